@@ -1,0 +1,14 @@
+using Tomfelly.Engine.Core;
+
+namespace Nilva.Content;
+
+/// <summary>Registers the game's scenes and resources with an engine: the one entry point hosts call.</summary>
+public static class GameContent
+{
+    public const string FirstScene = "Launch";
+
+    public static void Install(GameEngine engine)
+    {
+        engine.Scenes.Register(FirstScene, static e => _ = new SceneObject(e, "Launch"));
+    }
+}

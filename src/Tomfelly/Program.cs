@@ -1,0 +1,6 @@
+namespace Tomfelly;
+
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopProgram.Run(args);
+}
