@@ -114,7 +114,7 @@ public sealed class ScrollList : Component, IUiLayoutHook, IInitializePotentialD
         var dt = Time.UnscaledDeltaTime;
         _scroll += _velocity * dt;
         _velocity *= MathF.Pow(DecelerationRate, dt);
-        if (MathF.Abs(_velocity) < 1f) _velocity = 0;
+        if (MathF.Abs(_velocity) < 5f) _velocity = 0;
         if (_scroll < 0 || _scroll > MaxScroll)
         {
             _scroll = Math.Clamp(_scroll, 0, MaxScroll);
