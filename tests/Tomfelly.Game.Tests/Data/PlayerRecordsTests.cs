@@ -152,7 +152,7 @@ public sealed class PlayerRecordsTests
 
         // A base time in the future: the device clock was set back after the plays.
         Assert.Equal(0, new UserMiniGameData(1, game.Now + (30L * 86400)).CalcCurrentStamina());
-        mini.RecoverStamina(10000);
+        mini.RecoverStamina(20000);
         Assert.Equal(0, mini.StaminaBaseTime);
     }
 
