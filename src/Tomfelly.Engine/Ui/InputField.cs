@@ -82,7 +82,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         Refresh();
     }
 
-    protected internal override void Start() => Refresh();
+    protected override void Start() => Refresh();
 
     public void OnPointerClick(PointerEventData e) { }
 
@@ -112,13 +112,13 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         EndEdit.Invoke(_text);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (IsFocused) Engine.FindSystem<UiSystem>()?.Select(null);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         base.Update();
         if (!IsFocused || !IsInteractable()) return;

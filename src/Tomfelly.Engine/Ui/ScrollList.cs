@@ -98,7 +98,7 @@ public sealed class ScrollList : Component, IUiLayoutHook, IInitializePotentialD
 
     public void ScrollToIndex(int index) => ScrollOffset = PaddingTop + (index * (RowHeight + Spacing));
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Object.GetOrAdd<UiRect>();
         Object.GetOrAdd<ClipRect>();
@@ -108,7 +108,7 @@ public sealed class ScrollList : Component, IUiLayoutHook, IInitializePotentialD
         Content = content;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_dragging || _velocity == 0) return;
         var dt = Time.UnscaledDeltaTime;

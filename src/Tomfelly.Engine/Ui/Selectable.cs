@@ -53,11 +53,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
-    protected internal override void Awake() => Object.GetOrAdd<UiRect>();
+    protected override void Awake() => Object.GetOrAdd<UiRect>();
 
-    protected internal override void OnEnable() => UpdateLook();
+    protected override void OnEnable() => UpdateLook();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPressed = false;
         if (Object.Get<UiRect>() is { } r) r.FeedbackScale = 1f;
@@ -84,7 +84,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         _scaleTarget = interactable && IsPressed ? PressedScale : 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var r = Object.Get<UiRect>();
         if (r == null || r.FeedbackScale == _scaleTarget) return;

@@ -39,7 +39,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IBegin
         }
     }
 
-    protected internal override void Start() => SetValueWithoutNotify(_value);
+    protected override void Start() => SetValueWithoutNotify(_value);
 
     public override void OnPointerDown(PointerEventData e)
     {

@@ -108,7 +108,7 @@ public class TextLayoutTests
         Assert.Equal("Get 3 hearts!".Length, l.CharacterCount);
         var heart = l.Glyphs.First(g => g.CharIndex == 4);
         Assert.True(heart.HasColor);
-        Assert.Equal(new Core.Color32(0xFF, 0x6B, 0x81), heart.Color);
+        Assert.Equal(new Tomfelly.Engine.Core.Color32(0xFF, 0x6B, 0x81), heart.Color);
         Assert.False(l.Glyphs.First(g => g.CharIndex == 12).HasColor);
     }
 
