@@ -179,8 +179,6 @@ public static class UiFactory
         bg.Rect.Fill();
         var bar = RoundedRect(root.Object, "Fill", fill, radius);
         bar.Rect.Fill();
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         var knob = Image(root.Object, "Handle", handle, ShapeSprites.Circle((int)height));
         knob.Type = ImageType.Simple;
