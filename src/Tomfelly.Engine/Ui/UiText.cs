@@ -194,16 +194,26 @@ public sealed class UiText : Graphic, ILayoutSource
         batcher.Add(_effectMesh, m, alpha, Tint, false);
     }
 
+    // Layout groups ask every pass; the answers only change with the text, its settings or the width.
+    private (string? Text, TextSettings Settings) _prefWidthKey;
+    private float _prefWidth;
+    private (string? Text, TextSettings Settings, float Width) _prefHeightKey;
+    private float _prefHeight;
+
     public float GetPreferredWidth()
     {
+        if (ReferenceEquals(_prefWidthKey.Text, _text) && _prefWidthKey.Settings == _settings) return _prefWidth;
         _measure.Layout(_text, _settings with { Width = 0, Height = 0, Wrap = false, AutoSize = false, Overflow = TextOverflow.Overflow });
-        return MathF.Ceiling(_measure.Width);
+        _prefWidthKey = (_text, _settings);
+        return _prefWidth = MathF.Ceiling(_measure.Width);
     }
 
     public float GetPreferredHeight(float width)
     {
+        if (ReferenceEquals(_prefHeightKey.Text, _text) && _prefHeightKey.Settings == _settings && _prefHeightKey.Width == width) return _prefHeight;
         _measure.Layout(_text, _settings with { Width = width, Height = 0, AutoSize = false, Overflow = TextOverflow.Overflow });
-        return MathF.Ceiling(_measure.Height);
+        _prefHeightKey = (_text, _settings, width);
+        return _prefHeight = MathF.Ceiling(_measure.Height);
     }
 
     /// <summary>Caret position before a UTF-16 index, in local units: the caret's bottom and its height.</summary>
