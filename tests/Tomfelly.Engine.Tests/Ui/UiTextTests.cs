@@ -20,10 +20,12 @@ public class UiTextTests
         }
     }
 
-    private static UiText MakeText(HeadlessHost host, string text)
+    private static TextGraphic MakeText(HeadlessHost host, string text, bool rich = false)
     {
         var canvas = UiTestScene.Canvas(host);
-        var t = UiFactory.Text(canvas.Object, "T", text, 38, Color.Black);
+        TextGraphic t = rich
+            ? UiFactory.RichText(canvas.Object, "T", text, 38, Color.Black)
+            : UiFactory.Text(canvas.Object, "T", text, 38, Color.Black);
         t.Rect.SetSize(900, 400);
         host.Step();
         return t;
@@ -34,13 +36,15 @@ public class UiTextTests
     {
         using var host = new HeadlessHost();
         // U+20BB7 is one character written as a surrogate pair.
-        var t = MakeText(host, "\U00020BB7野家abc");
-        Assert.Equal(6, t.CharacterCount);
+        var t = MakeText(host, "\U00020BB7野家 abc", rich: true);
+        Assert.Equal(7, t.CharacterCount);
+        Assert.False(t.IsCharacterVisible(3));
+        Assert.True(t.IsCharacterVisible(0));
         t.MaxVisibleCharacters = 2;
         host.Step();
         Assert.Equal(2, t.Mesh.IndexCount / 6);
         t.MaxVisibleCharacters = -1;
-        t.SetCharacterAlpha(5, 0f);
+        t.SetCharacterAlpha(6, 0f);
         host.Step();
         Assert.Equal(5, t.Mesh.IndexCount / 6);
     }
