@@ -95,22 +95,21 @@ public class UiTextTests
     }
 
     [Fact]
-    public void Missing_font_file_never_crashes_and_is_logged_once()
+    public void Missing_font_file_never_crashes_and_is_logged_once_with_its_package()
     {
         using var host = new HeadlessHost();
-        Assert.Null(FontLibrary.LoadFace("NoSuchFont.ttf"));
-        var font = new Font("Missing", FontLibrary.LoadFace("NoSuchFont.ttf"));
+        const string file = "DejaVuSans-NotInstalled.ttf";
+        Assert.Null(FontLibrary.LoadFace(file));
+        var font = new Font("Missing", FontLibrary.LoadFace(file));
+        Assert.Single(host.Log.Lines, l => l.Message.Contains(file, StringComparison.Ordinal) && l.Message.Contains("fonts-dejavu-core", StringComparison.Ordinal));
+
         font.AddFallback(Font.Regular);
         var canvas = UiTestScene.Canvas(host);
         var t = UiFactory.Text(canvas.Object, "T", "Hello", 38, Color.Black, font);
         t.Rect.SetSize(400, 100);
-        host.Step();
-        Assert.Equal(5, t.Mesh.IndexCount / 6);
         var bare = UiFactory.Text(canvas.Object, "Bare", "Hello", 38, Color.Black, new Font("Nothing", null));
         host.Step();
+        Assert.Equal(5, t.Mesh.IndexCount / 6);
         Assert.Equal(0, bare.Mesh.IndexCount);
-        Assert.Equal(RecordedDrawCount(host), RecordedDrawCount(host));
     }
-
-    private static int RecordedDrawCount(HeadlessHost host) => host.Graphics.Draws.Count;
 }
