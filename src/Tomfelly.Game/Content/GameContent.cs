@@ -9,6 +9,6 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
-        engine.Scenes.Register(FirstScene, static e => _ = new SceneObject(e, "Launch"));
+        engine.Scenes.Register(FirstScene, static e => new SceneObject(e, "Launch").Add<BackdropPainter>());
     }
 }

@@ -1,0 +1,189 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tomfelly.Engine.Backends;
+using EngineColor = Tomfelly.Engine.Core.Color;
+using EngineTexture = Tomfelly.Engine.Backends.Texture;
+
+namespace Tomfelly.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the frame into an off-screen surface (window render size × resolution scale) and presents it
+/// stretched over the window. Textures upload on first use and again when their version changes.
+/// </summary>
+public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    private readonly Dictionary<int, (uint GlId, int Version)> _textures = [];
+    private RenderTexture2D _surface;
+    private bool _hasSurface;
+    private float _resolutionScale = 1f;
+    private string? _screenshotPath;
+
+    public int SurfaceWidth { get; private set; } = 1;
+    public int SurfaceHeight { get; private set; } = 1;
+    public float ContentScale => Raylib.GetWindowScaleDPI().X is > 0 and var s ? s : 1f;
+
+    /// <summary>Desktop monitors do not report a trustworthy dpi; the engine derives one from the content scale.</summary>
+    public float DeviceDpi => 0f;
+
+    public float ResolutionScale
+    {
+        get => _resolutionScale;
+        set => _resolutionScale = Math.Clamp(value, 0.25f, 2f);
+    }
+
+    /// <summary>Draw calls issued in the last frame (for the frame-cost overlay and benchmarks).</summary>
+    public int DrawCallsLastFrame { get; private set; }
+    private int _drawCalls;
+
+    /// <summary>Asks for the presented window image to be written as PNG at the end of the next frame.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public bool ScreenshotPending => _screenshotPath != null;
+
+    /// <summary>Surface pixels per window (screen) coordinate unit, for mapping the mouse.</summary>
+    public float SurfacePerScreenX => SurfaceWidth / (float)Math.Max(1, Raylib.GetScreenWidth());
+    public float SurfacePerScreenY => SurfaceHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
+
+    public void BeginFrame(EngineColor clear)
+    {
+        EnsureSurface();
+        _drawCalls = 0;
+        Raylib.BeginTextureMode(_surface);
+        Raylib.ClearBackground(ToRl(clear));
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawTriangles(EngineTexture texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (indices.Length < 3) return;
+        var glId = Upload(texture);
+        _drawCalls++;
+        Rlgl.SetTexture(glId);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            // rlgl's batch flushes itself when full; one triangle at a time keeps it in bounds.
+            Rlgl.CheckRenderBatchLimit(3);
+            for (var k = 0; k < 3; k++)
+            {
+                ref readonly var v = ref vertices[indices[i + k]];
+                Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetScissor(PixelRect? rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (rect is { } r)
+        {
+            Rlgl.EnableScissorTest();
+            // The surface is drawn y-down into a framebuffer whose rows run bottom-up.
+            Rlgl.Scissor(r.X, SurfaceHeight - (r.Y + r.Height), Math.Max(0, r.Width), Math.Max(0, r.Height));
+        }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var src = new Rectangle(0, 0, SurfaceWidth, -SurfaceHeight);
+        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_surface.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Color.White);
+        if (_screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(_screenshotPath));
+            if (dir != null) Directory.CreateDirectory(dir);
+            Raylib.ExportImage(img, _screenshotPath);
+            Raylib.UnloadImage(img);
+            ScreenshotWritten?.Invoke(_screenshotPath);
+            _screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+        DrawCallsLastFrame = _drawCalls;
+    }
+
+    /// <summary>Raised with the path once a requested screenshot is on disk.</summary>
+    public event Action<string>? ScreenshotWritten;
+
+    public void Release(EngineTexture texture)
+    {
+        if (_textures.Remove(texture.Id, out var t)) Rlgl.UnloadTexture(t.GlId);
+    }
+
+    public unsafe RgbaImage CaptureSurface()
+    {
+        EnsureSurface();
+        var img = Raylib.LoadImageFromTexture(_surface.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        var bytes = new byte[img.Width * img.Height * 4];
+        Marshal.Copy((IntPtr)img.Data, bytes, 0, bytes.Length);
+        var result = new RgbaImage(img.Width, img.Height, bytes);
+        Raylib.UnloadImage(img);
+        return result;
+    }
+
+    internal unsafe uint Upload(EngineTexture texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var t) && t.Version == texture.Version) return t.GlId;
+        fixed (byte* p = texture.Pixels)
+        {
+            if (t.GlId != 0)
+            {
+                Rlgl.UpdateTexture(t.GlId, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            else
+            {
+                t.GlId = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                var tex = new Texture2D { Id = t.GlId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.SetTextureFilter(tex, texture.Filter == Backends.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            }
+        }
+        _textures[texture.Id] = (t.GlId, texture.Version);
+        return t.GlId;
+    }
+
+    private void EnsureSurface()
+    {
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * _resolutionScale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * _resolutionScale));
+        if (_hasSurface && w == SurfaceWidth && h == SurfaceHeight) return;
+        if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
+        _surface = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_surface.Texture, Raylib_cs.TextureFilter.Bilinear);
+        _hasSurface = true;
+        SurfaceWidth = w;
+        SurfaceHeight = h;
+    }
+
+    /// <summary>Sizes the surface before the first frame so the game sees the right screen size.</summary>
+    public void Prepare() => EnsureSurface();
+
+    internal static Color ToRl(EngineColor c)
+    {
+        var c32 = c.ToColor32();
+        return new Color(c32.R, c32.G, c32.B, c32.A);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Rlgl.UnloadTexture(t.GlId);
+        _textures.Clear();
+        if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
+        _hasSurface = false;
+    }
+}
