@@ -18,6 +18,7 @@ public static class GameContent
         });
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
         ServiceStandIns.RegisterMissing(engine.Resources);
+        MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);
         void AfterFirst(string _)
         {

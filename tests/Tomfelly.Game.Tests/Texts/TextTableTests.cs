@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Nilva.Content;
 using Xunit;
 
-namespace Tomfelly.Game.Tests.Texts;
+namespace Nilva.Tests.Texts;
 
 /// <summary>The twelve source text tables against the keys the game looks up and against each other.</summary>
 public sealed partial class TextTableTests
