@@ -1,3 +1,4 @@
+using Nilva.Content.Sounds;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content;
@@ -9,6 +10,7 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        SoundPalette.Register(engine);
         engine.Scenes.Register(FirstScene, static e => new SceneObject(e, "Launch").Add<BackdropPainter>());
     }
 }
