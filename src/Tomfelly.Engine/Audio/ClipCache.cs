@@ -14,7 +14,18 @@ public sealed class ClipCache(string directory)
     private static readonly byte[] Magic = "TFPCM01\n"u8.ToArray();
     private const int HeaderBytes = 8 + 12;
 
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _problems = new();
+
     public string Directory { get; } = directory;
+
+    /// <summary>What went wrong with the cache folder since the last call; it may be written from any thread,
+    /// so the cache keeps its complaints for the caller to log on its own thread.</summary>
+    public IReadOnlyList<string> TakeProblems()
+    {
+        var list = new List<string>();
+        while (_problems.TryDequeue(out var p)) list.Add(p);
+        return list;
+    }
 
     /// <summary>A hex SHA-256 of the parts, in order.</summary>
     public static string Key(params string[] parts) =>
@@ -44,7 +55,7 @@ public sealed class ClipCache(string directory)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Core.EngineLog.Warning($"Old sound cache files could not be removed: {ex.Message}", "audio");
+            _problems.Enqueue($"Old sound cache files could not be removed: {ex.Message}");
         }
     }
 
@@ -93,7 +104,7 @@ public sealed class ClipCache(string directory)
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Core.EngineLog.Warning($"A rendered sound could not be cached: {ex.Message}", "audio");
+            _problems.Enqueue($"A rendered sound could not be cached: {ex.Message}");
             try { File.Delete(temp); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }

@@ -96,7 +96,7 @@ public class SoundPaletteTests
     }
 
     [Fact]
-    public void Register_puts_clips_and_mixer_in_the_resources_and_a_second_start_reads_the_cache()
+    public void Register_puts_every_clip_and_the_mixer_in_the_resources()
     {
         using var host = new HeadlessHost();
         SoundPalette.Register(host.Engine);
@@ -106,20 +106,29 @@ public class SoundPaletteTests
         Assert.Single(mixer.FindMatchingGroups("SE"));
         Assert.True(mixer.SetFloat("bgm_volume", -6f));
         Assert.True(mixer.SetFloat("se_volume", -80f));
-        Assert.NotNull(host.Engine.Resources.Load<AudioClip>(SoundPaths.WoodPlankPile));
+        Assert.All(Palette.Value, kv => Assert.Equal(kv.Value.Samples, host.Engine.Resources.Load<AudioClip>(kv.Key)!.Samples));
 
+        host.RunUntil(() => host.Log.Lines.Any(l => l.Message.Contains("sounds ready", StringComparison.Ordinal)), 100);
+    }
+
+    [Fact]
+    public void A_second_start_reads_the_cache_and_a_damaged_file_is_made_again()
+    {
+        using var host = new HeadlessHost();
         var cache = new ClipCache(Path.Combine(host.DataDirectory, "cache", "audio"));
-        var again = SoundPalette.RenderAll(cache, out var rendered);
-        Assert.Equal(0, rendered);
-        var home = host.Engine.Resources.Load<AudioClip>(SoundPaths.HomeMusic)!;
-        Assert.Equal(home.Samples, again[SoundPaths.HomeMusic].Samples);
-        Assert.Equal(Palette.Value[SoundPaths.HomeMusic].Samples, home.Samples);
+        SoundPalette.RenderAll(cache, out var rendered);
+        Assert.Equal(SoundPalette.RecipeCount, rendered);
 
-        // A damaged cache file is rendered again rather than played.
+        var again = SoundPalette.RenderAll(cache, out rendered);
+        Assert.Equal(0, rendered);
+        Assert.Equal(Palette.Value[SoundPaths.HomeMusic].Samples, again[SoundPaths.HomeMusic].Samples);
+
         var file = Directory.EnumerateFiles(cache.Directory).First();
         File.WriteAllBytes(file, [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(cache.Directory, "left-over-from-an-old-build.pcm"), [0]);
         SoundPalette.RenderAll(cache, out rendered);
         Assert.Equal(1, rendered);
+        Assert.Equal(SoundPalette.RecipeCount, Directory.EnumerateFiles(cache.Directory).Count());
     }
 
     /// <summary>Set TOMFELLY_WAV_DIR to a folder to get a WAV of every sound there.</summary>

@@ -3,6 +3,7 @@ namespace Tomfelly.Engine.Audio.Synthesis;
 /// <summary>A feedback delay whose repeats grow darker; in stereo the repeats bounce between the sides.</summary>
 public static class Echo
 {
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Apply(SampleBuffer buffer, float delaySeconds, float feedback, float wet, bool loop = false,
         float darkenHz = 3500f)
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tomfelly.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -29,24 +31,32 @@ public sealed class NoteSequencer(float bpm, float lengthBeats)
     {
         var frames = (int)Math.Round(Seconds * sampleRate);
         var mix = new SampleBuffer(sampleRate, channels, frames) { Wrap = loop };
-        const int batch = 64;
-        for (var start = 0; start < _notes.Count; start += batch)
+        const int batch = 256;
+        const int stripes = 32;
+        var pool = ArrayPool<float>.Shared;
+        for (var first = 0; first < _notes.Count; first += batch)
         {
-            var count = Math.Min(batch, _notes.Count - start);
+            var count = Math.Min(batch, _notes.Count - first);
             var rendered = new SampleBuffer[count];
+            var at = new int[count];
             Parallel.For(0, count, j =>
             {
-                var n = _notes[start + j];
+                var n = _notes[first + j];
                 var seconds = BeatsToSeconds(n.Beats);
-                var buf = SampleBuffer.ForSeconds(sampleRate, 1, n.Instrument.Length(seconds));
-                n.Instrument.Render(buf, Oscillators.MidiToHz(n.Midi), seconds, n.Velocity, (uint)(start + j + 1) * 2654435761u);
+                var length = (int)Math.Round(n.Instrument.Length(seconds) * sampleRate);
+                var buf = new SampleBuffer(sampleRate, 1, Math.Min(length, Math.Max(1, frames)), pool.Rent(Math.Max(1, length)));
+                n.Instrument.Render(buf, Oscillators.MidiToHz(n.Midi), seconds, n.Velocity, (uint)(first + j + 1) * 2654435761u);
                 rendered[j] = buf;
+                at[j] = mix.FrameAt(BeatsToSeconds(n.Beat));
             });
-            for (var j = 0; j < count; j++)
+            // Each stripe of the mix adds every note in score order, so the sums do not depend on threads.
+            Parallel.For(0, stripes, s =>
             {
-                var n = _notes[start + j];
-                mix.Mix(rendered[j], mix.FrameAt(BeatsToSeconds(n.Beat)), 1f, n.Pan);
-            }
+                var from = (int)((long)frames * s / stripes);
+                var to = (int)((long)frames * (s + 1) / stripes);
+                for (var j = 0; j < count; j++) mix.MixRange(rendered[j], at[j], 1f, _notes[first + j].Pan, from, to);
+            });
+            foreach (var r in rendered) pool.Return(r.Data);
         }
         return mix;
     }

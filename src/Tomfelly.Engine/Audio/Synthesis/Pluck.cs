@@ -9,6 +9,7 @@ public static class Pluck
     /// <summary>Renders one pluck into <paramref name="target"/> from <paramref name="startFrame"/>.</summary>
     /// <param name="brightness">0..1: how much treble the pluck has and keeps.</param>
     /// <param name="decaySeconds">Roughly how long the string rings (to -60 dB).</param>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Render(SampleBuffer target, int startFrame, float frequency, float decaySeconds,
         float brightness, float gain, uint seed, float pan = 0f)
     {

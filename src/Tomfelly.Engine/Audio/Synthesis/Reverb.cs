@@ -21,6 +21,7 @@ public static class Reverb
         else Parallel.For(0, channels, c => ApplyChannel(buffer, c, c * Spread, room, damping, wet, loop));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void ApplyChannel(SampleBuffer buffer, int channel, int spread, float room, float damping, float wet, bool loop)
     {
         var sr = buffer.SampleRate;

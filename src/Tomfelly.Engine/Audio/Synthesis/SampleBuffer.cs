@@ -17,6 +17,16 @@ public sealed class SampleBuffer
         Data = new float[frames * channels];
     }
 
+    // Over a borrowed array that may be longer than needed; the frames in use are cleared.
+    internal SampleBuffer(int sampleRate, int channels, int frames, float[] data)
+    {
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = frames;
+        Data = data;
+        Array.Clear(data, 0, frames * channels);
+    }
+
     public static SampleBuffer ForSeconds(int sampleRate, int channels, double seconds) =>
         new(sampleRate, channels, (int)Math.Round(seconds * sampleRate));
 
@@ -44,6 +54,7 @@ public sealed class SampleBuffer
     }
 
     /// <summary>Adds <paramref name="source"/> (mono or of the same channels) starting at <paramref name="frame"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Mix(SampleBuffer source, int frame, float gain = 1f, float pan = 0f)
     {
         if (source.Channels == Channels && (Channels == 1 || pan == 0f))
@@ -66,6 +77,34 @@ public sealed class SampleBuffer
             if (!Index(ref f)) continue;
             Data[f * 2] += source.Data[i] * gl;
             Data[(f * 2) + 1] += source.Data[i] * gr;
+        }
+    }
+
+    /// <summary>Like <see cref="Mix"/> from a mono source, but writes only the frames in [<paramref name="from"/>,
+    /// <paramref name="to"/>) of this buffer, so parts of one mix can be summed on different threads.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    internal void MixRange(SampleBuffer source, int frame, float gain, float pan, int from, int to)
+    {
+        var a = (pan + 1f) * MathF.PI / 4f;
+        var gl = Channels == 1 ? gain : MathF.Cos(a) * 1.41421356f * gain;
+        var gr = MathF.Sin(a) * 1.41421356f * gain;
+        var src = source.Data;
+        // The note as unwrapped frames [frame, frame + n); with wrapping it also lands one loop earlier or later.
+        var n = source.Frames;
+        for (var shift = Wrap ? -1 : 0; shift <= (Wrap ? 1 : 0); shift++)
+        {
+            var start = frame + (shift * Frames);
+            var lo = Math.Max(from, start);
+            var hi = Math.Min(to, start + n);
+            if (Channels == 1)
+                for (var d = lo; d < hi; d++) Data[d] += src[d - start] * gl;
+            else
+                for (var d = lo; d < hi; d++)
+                {
+                    var v = src[d - start];
+                    Data[d * 2] += v * gl;
+                    Data[(d * 2) + 1] += v * gr;
+                }
         }
     }
 
@@ -117,6 +156,7 @@ public sealed class SampleBuffer
     }
 
     /// <summary>The 16-bit clip of this buffer; samples beyond full scale are held at it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public AudioClip ToClip(string name)
     {
         var pcm = new short[Data.Length];

@@ -7,6 +7,7 @@ internal sealed class Banjo : IInstrument
 {
     public float Length(float seconds) => 0.8f;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer target, float frequency, float seconds, float velocity, uint seed)
     {
         var sr = target.SampleRate;

@@ -7,6 +7,7 @@ internal sealed class Celesta(float ring = 2.2f) : IInstrument
 {
     public float Length(float seconds) => ring;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer target, float frequency, float seconds, float velocity, uint seed)
     {
         var sr = target.SampleRate;

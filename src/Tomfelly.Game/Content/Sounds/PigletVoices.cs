@@ -67,6 +67,7 @@ internal static class PigletVoices
         _ => 1f,
     };
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Syllable(SampleBuffer b, int start, float seconds, float hz, Character c, bool last, float seed)
     {
         var sr = b.SampleRate;

@@ -9,6 +9,7 @@ internal sealed class SoftBass : IInstrument
 
     public float Length(float seconds) => Shape.Length(seconds);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Render(SampleBuffer target, float frequency, float seconds, float velocity, uint seed)
     {
         var sr = target.SampleRate;

@@ -17,18 +17,59 @@ public static class SoundPalette
 
     internal static IReadOnlyList<SoundRecipe> Recipes { get; } = BuildRecipes();
 
-    /// <summary>Renders (or loads) the palette and registers the clips and the mixer with the engine.</summary>
+    /// <summary>How many clips and takes the palette makes.</summary>
+    public static int RecipeCount => Recipes.Count;
+
+    private static readonly Lock Gate = new();
+    private static Task<Rendering>? _shared;
+
+    /// <summary>Registers every clip and the mixer with the engine. The sounds are made on worker threads (once
+    /// per process, from the data folder's cache when it holds them); loading a clip before they are ready
+    /// waits for them.</summary>
     public static void Register(GameEngine engine)
     {
-        var started = engine.WallClock.GetTimestamp();
-        var cache = new ClipCache(Path.Combine(engine.DataDirectory, "cache", "audio"));
-        var clips = RenderAll(cache, out var rendered);
-        foreach (var (path, clip) in clips) engine.Resources.RegisterInstance(path, clip);
+        var palette = Shared(engine);
+        foreach (var path in Recipes.Select(r => r.Path).Distinct())
+            engine.Resources.Register(path, () => palette.GetAwaiter().GetResult().Clips[path]);
         engine.Resources.Register(SoundPaths.Mixer, CreateMixer);
-        var ms = engine.WallClock.GetElapsedTime(started).TotalMilliseconds;
-        EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{clips.Count} sounds ready in {ms:0} ms ({rendered} synthesised, {Recipes.Count - rendered} from the cache)"), "audio");
+        // Log sinks belong to the main thread.
+        var dispatcher = engine.Dispatcher;
+        palette.ContinueWith(t => dispatcher.Post(() =>
+        {
+            if (t.IsFaulted)
+            {
+                EngineLog.Exception(t.Exception!.GetBaseException(), "The sounds could not be made", "audio");
+                return;
+            }
+            var r = t.Result;
+            foreach (var p in r.Problems) EngineLog.Warning(p, "audio");
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{r.Clips.Count} sounds ready in {r.Milliseconds:0} ms ({r.Synthesised} synthesised, {Recipes.Count - r.Synthesised} from the cache)"), "audio");
+        }), TaskScheduler.Default);
     }
+
+    /// <summary>Completes when the palette is ready (tests and hosts that want to wait for it).</summary>
+    public static Task WhenReady(GameEngine engine) => Shared(engine);
+
+    private static Task<Rendering> Shared(GameEngine engine)
+    {
+        lock (Gate)
+        {
+            if (_shared != null) return _shared;
+            var clock = engine.WallClock;
+            var cache = new ClipCache(Path.Combine(engine.DataDirectory, "cache", "audio"));
+            _shared = Task.Run(() =>
+            {
+                var started = clock.GetTimestamp();
+                var clips = RenderAll(cache, out var rendered);
+                return new Rendering(clips, rendered, clock.GetElapsedTime(started).TotalMilliseconds, cache.TakeProblems());
+            });
+            return _shared;
+        }
+    }
+
+    private sealed record Rendering(IReadOnlyDictionary<string, AudioClip> Clips, int Synthesised, double Milliseconds,
+        IReadOnlyList<string> Problems);
 
     /// <summary>The mixer of the game: "Master" with "BGM" and "SE" under it, their volumes exposed in dB.</summary>
     public static AudioMixer CreateMixer()
