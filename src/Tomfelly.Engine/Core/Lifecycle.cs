@@ -216,16 +216,7 @@ internal sealed class Lifecycle(GameEngine engine)
         _pendingStart.RemoveAll(static c => c._removed);
     }
 
-    public void RunFixedUpdate()
-    {
-        MergePending();
-        for (var i = 0; i < _live.Count; i++)
-        {
-            var c = _live[i];
-            if ((c._hooks & ComponentHooks.FixedUpdate) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.CallFixedUpdate());
-        }
-    }
+    public void RunFixedUpdate() => RunHook(ComponentHooks.FixedUpdate, static x => x.CallFixedUpdate());
 
     public void RunStartAndUpdate()
     {
@@ -244,23 +235,18 @@ internal sealed class Lifecycle(GameEngine engine)
             }
             _scratch.Clear();
         }
-        var count = _live.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _live[i];
-            if ((c._hooks & ComponentHooks.Update) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.CallUpdate());
-        }
+        RunHook(ComponentHooks.Update, static x => x.CallUpdate());
     }
 
-    public void RunLateUpdate()
+    public void RunLateUpdate() => RunHook(ComponentHooks.LateUpdate, static x => x.CallLateUpdate());
+
+    private void RunHook(ComponentHooks hook, Action<Component> call)
     {
         MergePending();
         for (var i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
-            if ((c._hooks & ComponentHooks.LateUpdate) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.CallLateUpdate());
+            if ((c._hooks & hook) != 0 && c._started && c._enabledHooked && !c.Object._destroying) Invoke(c, call);
         }
     }
 

@@ -131,12 +131,23 @@ public class SoundPaletteTests
         Assert.Equal(SoundPalette.RecipeCount, Directory.EnumerateFiles(cache.Directory).Count());
     }
 
-    /// <summary>Set TOMFELLY_WAV_DIR to a folder to get a WAV of every sound there.</summary>
+    /// <summary>Leaves a WAV of every sound in artifacts/sounds (or TOMFELLY_WAV_DIR) for a person to listen to.</summary>
     [Fact]
-    public void Write_wavs_for_listening()
+    public void Every_sound_is_written_as_a_wav_for_listening()
     {
         var dir = Environment.GetEnvironmentVariable("TOMFELLY_WAV_DIR");
-        Assert.SkipWhen(string.IsNullOrEmpty(dir), "Set TOMFELLY_WAV_DIR to write the palette as WAV files.");
-        foreach (var clip in AllTakes()) WavFile.Write(Path.Combine(dir, WavFile.FileNameOf(clip.Name)), clip);
+        if (string.IsNullOrEmpty(dir))
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Tomfelly.slnx"))) root = root.Parent;
+            dir = Path.Combine(root?.FullName ?? Path.GetTempPath(), "artifacts", "sounds");
+        }
+        var takes = AllTakes().ToArray();
+        foreach (var clip in takes)
+        {
+            var path = Path.Combine(dir, WavFile.FileNameOf(clip.Name));
+            WavFile.Write(path, clip);
+            Assert.Equal(44 + (clip.Samples.Length * 2), new FileInfo(path).Length);
+        }
     }
 }
