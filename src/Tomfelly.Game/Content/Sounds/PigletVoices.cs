@@ -52,7 +52,7 @@ internal static class PigletVoices
         }
         Reverb.Apply(b, 0.2f, 0.6f, 0.06f, loop: false);
         // The sleepy hummer is the softest of them.
-        return Tones.Finish(b, voiceId == 5 ? -11f : -9f);
+        return Tones.Finish(b, voiceId == 5 ? -13f : -9f);
     }
 
     private static float ContourAt(Contour contour, float t, bool last) => contour switch
