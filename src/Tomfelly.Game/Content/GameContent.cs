@@ -1,3 +1,4 @@
+using Nilva.Content.Sounds;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content;
@@ -10,6 +11,7 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        SoundPalette.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
             var launcher = new SceneObject(e, "Launcher");
