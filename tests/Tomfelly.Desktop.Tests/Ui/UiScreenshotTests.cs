@@ -29,4 +29,21 @@ public sealed class UiScreenshotTests
             Assert.Equal(0, l.MissingGlyphs);
         }
     }
+
+    [Fact]
+    public void Dialog_over_a_dimmed_screen_with_a_hole_gauge_and_reveal()
+    {
+        UiSystem? ui = null;
+        var image = DesktopHarness.Screenshot("ui-dialog", e => e.Scenes.Register("UiDialog", en =>
+        {
+            UiDialogShowcase.Build(en);
+            ui = en.GetSystem<UiSystem>();
+        }), "UiDialog", frames: 40);
+        Assert.True(DesktopHarness.DistinctColours(image) > 60, "the UI looks flat");
+        Assert.NotNull(ui);
+        // The hole over the Feed button is not dimmed: its orange stays bright.
+        var i = ((445 * image.Width) + 45) * 4;
+        Assert.True(image.Data[i] > 230 && image.Data[i + 1] > 120, $"hole pixel {image.Data[i]},{image.Data[i + 1]},{image.Data[i + 2]}");
+        Assert.Equal(20, UiDialogShowcase.Message.MaxVisibleCharacters);
+    }
 }
