@@ -23,6 +23,16 @@ public sealed class Font
     public FontFace? Face { get; }
     public IReadOnlyList<Font> Fallbacks => _fallbacks;
 
+    static Font()
+    {
+        // Screens may swap the default fonts' fallbacks per language; a new run starts from the defaults.
+        Core.GameEngine.StaticsReset += () =>
+        {
+            _regular?.SetFallback(Cjk(CjkRegion.Japanese));
+            _bold?.SetFallback(Cjk(CjkRegion.Japanese, true));
+        };
+    }
+
     /// <summary>DejaVu Sans with the Japanese face of Noto Sans CJK as its fallback.</summary>
     public static Font Regular => _regular ??= CreateDefault(false);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Core;
 
 namespace Tomfelly.Engine.Text;
 
@@ -47,6 +48,12 @@ public sealed class GlyphAtlas
         var scale = face.ScaleFor(pixelSize);
         var (x0, y0, x1, y1) = face.GetGlyphBox(glyph, scale);
         int w = x1 - x0, h = y1 - y0;
+        if (w + (2 * Gutter) > PageSize || h + (2 * Gutter) > PageSize)
+        {
+            // Larger than a page: drawn as nothing rather than failing the frame.
+            EngineLog.Once("glyph-too-big", LogLevel.Warning, $"A glyph of {w} × {h} px does not fit the text atlas; it is not drawn.", "text");
+            w = 0;
+        }
         if (w <= 0 || h <= 0)
         {
             r = new AtlasRegion(_pages[0], default, default, 0, 0, default);
