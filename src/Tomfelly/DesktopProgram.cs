@@ -1,7 +1,117 @@
+using Nilva.Content;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Platform;
+using Tomfelly.Engine.RaylibBackend;
+using Tomfelly.Engine.RaylibBackend.Window;
+
 namespace Tomfelly;
 
-/// <summary>The composition root of the desktop game.</summary>
+/// <summary>The composition root of the desktop game: flags, settings, log, window, engine, content.</summary>
 public static class DesktopProgram
 {
-    public static int Run(string[] args) => args.Length == 0 ? 0 : 0;
+    private const long MaxLogBytes = 1 << 20;
+
+    public static int Run(IReadOnlyList<string> args, DesktopRunHooks? hooks = null)
+    {
+        var cmd = CommandLine.Parse(args, out var error);
+        if (cmd == null)
+        {
+            StandardStreams.Error($"tomfelly: {error}");
+            StandardStreams.Error(CommandLine.Usage);
+            return 2;
+        }
+
+        EngineLog.Reset();
+        EngineLog.AddSink(new StderrLogSink());
+        var settings = DesktopSettings.Load(AppContext.BaseDirectory, DesktopPaths.UserSettingsFile(),
+            line => EngineLog.Warning(line, "settings"));
+        var overrides = new Dictionary<string, string?>();
+        if (cmd.Language != null) overrides["Game:Language"] = cmd.Language;
+        ISettings effective = overrides.Count == 0 ? settings : new LayeredSettings(new DictionarySettings(overrides), settings);
+
+        var dataDir = DesktopPaths.DataDirectory(cmd.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            StandardStreams.Error($"tomfelly: the data folder {dataDir} cannot be created: {ex.Message}");
+            return 1;
+        }
+
+        if (!HasDisplay())
+        {
+            StandardStreams.Error("tomfelly: no graphical display is available (DISPLAY and WAYLAND_DISPLAY are not set). "
+                + "To run without a screen, use: xvfb-run -a dotnet run --project src/Tomfelly");
+            return 3;
+        }
+
+        var realClock = new RealClock();
+        EngineLog.AddSink(OpenLogFile(dataDir, realClock));
+        try
+        {
+            using var window = new RaylibWindowHost(cmd.Width, cmd.Height);
+            using var engine = new GameEngine(new EngineOptions
+            {
+                Graphics = window.Graphics,
+                Input = window.Input,
+                Audio = window.Audio,
+                WallClock = TimeProvider.System,
+                Random = new SeededRandom(cmd.Seed ?? (Environment.ProcessId ^ Guid.NewGuid().GetHashCode())),
+                Settings = effective,
+                DataDirectory = dataDir,
+            });
+            realClock.Engine = engine;
+            hooks?.Started?.Invoke(engine);
+            (hooks?.Install ?? GameContent.Install)(engine);
+            engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
+            window.Run(engine, new WindowRunOptions
+            {
+                Frames = cmd.Frames,
+                ExitAfterSeconds = cmd.ExitAfterSeconds,
+                ScreenshotPath = cmd.ScreenshotPath,
+                BeforeFrame = hooks?.BeforeFrame,
+            });
+            if (cmd.ScreenshotPath != null) EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, "The game stopped on an error");
+            return 1;
+        }
+        finally
+        {
+            EngineLog.Reset();
+        }
+    }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static ILogSink OpenLogFile(string dataDir, RealClock clock)
+    {
+        var path = Path.Combine(dataDir, "tomfelly.log");
+        try
+        {
+            // One previous run's log is kept beside the current one.
+            if (File.Exists(path) && new FileInfo(path).Length > MaxLogBytes) File.Move(path, path + ".old", overwrite: true);
+            return new FileLogSink(path, clock.Seconds);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The log file {path} cannot be written: {ex.Message}", "desktop");
+            return new MemoryLogSink();
+        }
+    }
+
+    /// <summary>Seconds since start for log stamps, from the engine's real clock once it exists.</summary>
+    private sealed class RealClock
+    {
+        public GameEngine? Engine { get; set; }
+        public double Seconds() => Engine?.Time.RealTimeSinceStartup ?? 0;
+    }
 }

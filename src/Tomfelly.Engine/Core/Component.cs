@@ -51,32 +51,32 @@ public abstract class Component
 
     /// <summary>Runs once, when the component first finds itself on an active object (or, inside a template,
     /// once the whole tree is built), before <see cref="OnEnable"/>.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Runs each time the component becomes enabled on an active object, right after
     /// <see cref="Awake"/> the first time.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Runs once, in the update phase of the first frame the component is enabled, before its
     /// first <see cref="Update"/>. A component created during a frame starts in the next frame.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Runs once per frame in the update phase, after input and pointer dispatch.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Runs once per fixed step (0.02 s of scaled time), before the physics step.</summary>
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
     /// <summary>Runs once per frame after routines and animation, before the frame settles.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>Runs when the component stops being enabled and active: disabled, object deactivated,
     /// or destroyed (then at the end of the frame, before <see cref="OnDestroy"/>).</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Runs once at the end of the frame in which the component or its object was destroyed,
     /// for components that had awoken.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Starts a routine owned by this component. It runs to its first yield at once, then resumes
     /// each frame after Update. It stops when stopped, or when this component is disabled or destroyed.</summary>
@@ -91,6 +91,15 @@ public abstract class Component
         for (var i = _routines.Count - 1; i >= 0; i--) _routines[i].Stop();
         _routines.Clear();
     }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
 
     public override string ToString() => $"{Object?.Name}.{GetType().Name}";
 }

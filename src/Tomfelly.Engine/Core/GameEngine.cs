@@ -199,8 +199,6 @@ public sealed class GameEngine : IDisposable
         Graphics.EndFrame();
         foreach (var s in _systems) s.OnAudio(Audio);
         Audio.Update();
-
-        Time.EndFrame();
     }
 
     internal void NotifyDestroyed(SceneObject o)

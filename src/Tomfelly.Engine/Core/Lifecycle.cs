@@ -62,13 +62,13 @@ internal sealed class Lifecycle(GameEngine engine)
             c._awoken = true;
             _pendingLive.Add(c);
             _pendingStart.Add(c);
-            Invoke(c, static x => x.Awake());
+            Invoke(c, static x => x.CallAwake());
             if (c._removed || !c.Object.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c._enabledHooked)
         {
             c._enabledHooked = true;
-            Invoke(c, static x => x.OnEnable());
+            Invoke(c, static x => x.CallOnEnable());
         }
     }
 
@@ -77,7 +77,7 @@ internal sealed class Lifecycle(GameEngine engine)
         if (!c._enabledHooked) return;
         c._enabledHooked = false;
         c.StopAllRoutines();
-        Invoke(c, static x => x.OnDisable());
+        Invoke(c, static x => x.CallOnDisable());
     }
 
     public void RefreshEnabled(Component c)
@@ -190,11 +190,11 @@ internal sealed class Lifecycle(GameEngine engine)
         if (c._enabledHooked)
         {
             c._enabledHooked = false;
-            Invoke(c, static x => x.OnDisable());
+            Invoke(c, static x => x.CallOnDisable());
         }
         c._removed = true;
         c.StopAllRoutines();
-        if (c._awoken) Invoke(c, static x => x.OnDestroy());
+        if (c._awoken) Invoke(c, static x => x.CallOnDestroy());
     }
 
     private void MergePending()
@@ -216,16 +216,7 @@ internal sealed class Lifecycle(GameEngine engine)
         _pendingStart.RemoveAll(static c => c._removed);
     }
 
-    public void RunFixedUpdate()
-    {
-        MergePending();
-        for (var i = 0; i < _live.Count; i++)
-        {
-            var c = _live[i];
-            if ((c._hooks & ComponentHooks.FixedUpdate) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.FixedUpdate());
-        }
-    }
+    public void RunFixedUpdate() => RunHook(ComponentHooks.FixedUpdate, static x => x.CallFixedUpdate());
 
     public void RunStartAndUpdate()
     {
@@ -240,27 +231,22 @@ internal sealed class Lifecycle(GameEngine engine)
             foreach (var c in _scratch)
             {
                 c._started = true;
-                Invoke(c, static x => x.Start());
+                Invoke(c, static x => x.CallStart());
             }
             _scratch.Clear();
         }
-        var count = _live.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _live[i];
-            if ((c._hooks & ComponentHooks.Update) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.Update());
-        }
+        RunHook(ComponentHooks.Update, static x => x.CallUpdate());
     }
 
-    public void RunLateUpdate()
+    public void RunLateUpdate() => RunHook(ComponentHooks.LateUpdate, static x => x.CallLateUpdate());
+
+    private void RunHook(ComponentHooks hook, Action<Component> call)
     {
         MergePending();
         for (var i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
-            if ((c._hooks & ComponentHooks.LateUpdate) != 0 && c._started && c._enabledHooked && !c.Object._destroying)
-                Invoke(c, static x => x.LateUpdate());
+            if ((c._hooks & hook) != 0 && c._started && c._enabledHooked && !c.Object._destroying) Invoke(c, call);
         }
     }
 
@@ -289,9 +275,9 @@ internal sealed class Lifecycle(GameEngine engine)
     {
         var order = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
         var hooks = ComponentHooks.None;
-        if (Overrides(t, nameof(Component.Update))) hooks |= ComponentHooks.Update;
-        if (Overrides(t, nameof(Component.FixedUpdate))) hooks |= ComponentHooks.FixedUpdate;
-        if (Overrides(t, nameof(Component.LateUpdate))) hooks |= ComponentHooks.LateUpdate;
+        if (Overrides(t, "Update")) hooks |= ComponentHooks.Update;
+        if (Overrides(t, "FixedUpdate")) hooks |= ComponentHooks.FixedUpdate;
+        if (Overrides(t, "LateUpdate")) hooks |= ComponentHooks.LateUpdate;
         return (order, hooks);
     }
 

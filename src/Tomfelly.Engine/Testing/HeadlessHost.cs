@@ -70,24 +70,17 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Condition still false after {maxFrames} frames.");
     }
 
-    public void PointerDown(Vector2 at)
-    {
-        InputDevice.Enqueue(s =>
-        {
-            s.PointerPosition = at;
-            s.PointerHeld = true;
-            s.PointerEvents.Add(new PointerEvent(PointerEventKind.Down, at));
-        });
-        Step();
-    }
+    public void PointerDown(Vector2 at) => Pointer(PointerEventKind.Down, at);
 
-    public void PointerUp(Vector2 at)
+    public void PointerUp(Vector2 at) => Pointer(PointerEventKind.Up, at);
+
+    private void Pointer(PointerEventKind kind, Vector2 at)
     {
         InputDevice.Enqueue(s =>
         {
             s.PointerPosition = at;
-            s.PointerHeld = false;
-            s.PointerEvents.Add(new PointerEvent(PointerEventKind.Up, at));
+            s.PointerHeld = kind == PointerEventKind.Down;
+            s.PointerEvents.Add(new PointerEvent(kind, at));
         });
         Step();
     }

@@ -38,6 +38,7 @@ public sealed class EngineTime
     /// <summary>Real seconds since the engine started (starts at 0, never scaled).</summary>
     public double RealTimeSinceStartup { get; private set; }
 
+    /// <summary>Frames begun so far: 0 before the first frame, 1 during it.</summary>
     public long FrameCount { get; private set; }
     public float FixedDeltaTime => FixedStep;
     public double FixedTime { get; private set; }
@@ -48,6 +49,7 @@ public sealed class EngineTime
 
     internal void BeginFrame(float unscaledDt, float realDt)
     {
+        FrameCount++;
         if (unscaledDt < 0 || float.IsNaN(unscaledDt)) unscaledDt = 0;
         UnscaledDeltaTime = unscaledDt;
         UnscaledTime += unscaledDt;
@@ -71,6 +73,4 @@ public sealed class EngineTime
     }
 
     internal void AdvanceFixed() => FixedTime += FixedStep;
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Tomfelly;
+
+/// <summary>The desktop program's flags. Anything else is refused with the usage text.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        "usage: Tomfelly [--data-dir DIR] [--lang CODE] [--screenshot FILE.png] [--frames N | --exit-after SECONDS] [--size WxH] [--seed N]";
+
+    public string? DataDirectory { get; init; }
+    public string? Language { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public double? ExitAfterSeconds { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int? Seed { get; init; }
+
+    /// <summary>Parses the flags; on a fault returns null and the reason.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"{flag} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--data-dir":
+                    result = result with { DataDirectory = value };
+                    break;
+                case "--lang":
+                    result = result with { Language = value };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "--screenshot writes a PNG: give a file name ending in .png";
+                        return null;
+                    }
+                    result = result with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = "--frames takes a whole number of at least 1";
+                        return null;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--exit-after":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !(secs > 0) || double.IsInfinity(secs))
+                    {
+                        error = "--exit-after takes a number of seconds above 0";
+                        return null;
+                    }
+                    result = result with { ExitAfterSeconds = secs };
+                    break;
+                case "--size":
+                    var parts = value.Split('x', 'X');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 200 || h < 200 || w > 8192 || h > 8192)
+                    {
+                        error = "--size takes WIDTHxHEIGHT, each 200 to 8192 (for example 540x960)";
+                        return null;
+                    }
+                    result = result with { Width = w, Height = h };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed takes a whole number";
+                        return null;
+                    }
+                    result = result with { Seed = seed };
+                    break;
+                default:
+                    error = $"unknown option {flag}";
+                    return null;
+            }
+        }
+        if (result.Frames != null && result.ExitAfterSeconds != null)
+        {
+            error = "give --frames or --exit-after, not both";
+            return null;
+        }
+        return result;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Input;
+using Tomfelly.Engine.RaylibBackend;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Program;
+
+public sealed class ProgramTests
+{
+    [Fact]
+    public void Screenshot_flag_writes_the_window_as_a_drawn_png()
+    {
+        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, "launch.png");
+        File.Delete(path);
+        var code = DesktopHarness.Run(["--screenshot", path, "--frames", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))]);
+        Assert.Equal(0, code);
+        var image = DesktopHarness.Load(path);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DesktopHarness.DistinctColours(image) > 20, "the window looks like one flat colour");
+    }
+
+    private sealed class Target : Component
+    {
+        public Vector2 Min, Max;
+        public List<Vector2> Hits { get; } = [];
+
+        protected override void Update()
+        {
+            foreach (var e in Engine.Input.PointerEvents)
+                if (e.Kind == PointerEventKind.Down && e.Position.X >= Min.X && e.Position.Y >= Min.Y && e.Position.X <= Max.X && e.Position.Y <= Max.Y)
+                    Hits.Add(e.Position);
+        }
+    }
+
+    [Fact]
+    public void Injected_click_reaches_the_component_at_that_point()
+    {
+        Target? target = null;
+        var at = new Vector2(300, 700);
+        var code = DesktopHarness.Run(["--frames", "20", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))], new DesktopRunHooks
+        {
+            FirstScene = "ClickScene",
+            Install = e => e.Scenes.Register("ClickScene", en =>
+            {
+                target = new SceneObject(en, "target").Add<Target>();
+                target.Min = new Vector2(250, 650);
+                target.Max = new Vector2(350, 750);
+            }),
+            BeforeFrame = (e, frame) =>
+            {
+                var input = (RaylibInputSource)e.InputSource;
+                if (frame == 5) input.Inject(s => s.PointerEvents.Add(new PointerEvent(PointerEventKind.Down, at)));
+                if (frame == 8) input.Inject(s => s.PointerEvents.Add(new PointerEvent(PointerEventKind.Up, at)));
+            },
+        });
+        Assert.Equal(0, code);
+        Assert.NotNull(target);
+        Assert.Equal([at], target.Hits);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_fails()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Assert.Equal(3, DesktopProgram.Run(["--frames", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-nodisplay")]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+}
