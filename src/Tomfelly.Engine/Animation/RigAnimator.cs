@@ -59,15 +59,15 @@ public sealed class RigAnimator : Component
 
     private IRootMotionReceiver? _receiver;
 
-    protected internal override void Awake() => _rig ??= Get<Rig>();
+    protected override void Awake() => _rig ??= Get<Rig>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _receiver = Object.Get<IRootMotionReceiver>();
         Engine.GetSystem<AnimationSystem>().Add(this);
     }
 
-    protected internal override void OnDisable() => Engine.GetSystem<AnimationSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<AnimationSystem>().Remove(this);
 
     private int BoneCount => _rig?.BoneCount ?? 0;
 

@@ -39,13 +39,13 @@ public abstract class VirtualCamera : Component
     /// <summary>Counts as the most recent activation for priority ties.</summary>
     public void MarkActivated() => ActivationStamp = CameraBrain.NextStamp();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         MarkActivated();
         Engine.GetSystem<CameraBrain>().Register(this);
     }
 
-    protected internal override void OnDisable() => Engine.GetSystem<CameraBrain>().Unregister(this);
+    protected override void OnDisable() => Engine.GetSystem<CameraBrain>().Unregister(this);
 
     /// <summary>Computes this frame's state; <paramref name="aspect"/> is the surface's width over height.</summary>
     protected abstract CameraState Evaluate(float dt, float aspect);

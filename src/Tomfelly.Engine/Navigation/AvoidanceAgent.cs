@@ -23,9 +23,9 @@ public sealed class AvoidanceAgent : Component
     /// <summary>The velocity chosen by the last call (other agents read it).</summary>
     public Vector2 Velocity { get; private set; }
 
-    protected internal override void OnEnable() => Engine.GetSystem<AvoidanceSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<AvoidanceSystem>().Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Velocity = Vector2.Zero;
         Engine.GetSystem<AvoidanceSystem>().Remove(this);

@@ -11,7 +11,7 @@ public sealed class SquareObstacle : Component
 
     public Vector2 CenterXZ => new(Transform.Position.X, Transform.Position.Z);
 
-    protected internal override void OnEnable() => Engine.GetSystem<AvoidanceSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<AvoidanceSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<AvoidanceSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<AvoidanceSystem>().Remove(this);
 }

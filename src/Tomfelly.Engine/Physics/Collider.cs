@@ -18,9 +18,9 @@ public abstract class Collider : Component
 
     public int Layer => Object.Layer;
 
-    protected internal override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
 
     /// <summary>Whether the object's scale leaves the shape any size at all.</summary>
     protected bool HasSize

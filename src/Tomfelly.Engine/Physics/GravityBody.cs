@@ -56,9 +56,9 @@ public sealed class GravityBody : Component
         WakeUp();
     }
 
-    protected internal override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<PhysicsWorld>().Remove(this);
 
     internal void Step(float dt, Vector3 gravity, float ground)
     {

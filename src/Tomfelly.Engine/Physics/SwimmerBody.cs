@@ -29,9 +29,9 @@ public sealed class SwimmerBody : Component
     /// <summary>The move applied at the next fixed step (x and z; the height stays).</summary>
     public void MovePosition(Vector3 position) => _pending = position;
 
-    protected internal override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<PhysicsWorld>().Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pending = null;
         Engine.GetSystem<PhysicsWorld>().Remove(this);

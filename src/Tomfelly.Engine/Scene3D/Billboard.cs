@@ -37,7 +37,7 @@ public sealed class Billboard : Component
 
     internal Material Material => _material;
 
-    protected internal override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
 }

@@ -16,7 +16,7 @@ public sealed class BlobShadow : Component
     /// <summary>Height above the ground at which the shadow has gone.</summary>
     public float FadeHeight { get; set; } = 3f;
 
-    protected internal override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
 }

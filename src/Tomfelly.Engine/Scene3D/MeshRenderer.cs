@@ -12,11 +12,11 @@ public sealed class MeshRenderer : Component
     /// (leave it off for meshes shared between renderers).</summary>
     public bool OwnsMesh { get; set; }
 
-    protected internal override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (OwnsMesh && Mesh is { IsReleased: false } m)
         {

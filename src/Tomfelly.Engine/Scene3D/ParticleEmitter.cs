@@ -93,16 +93,16 @@ public sealed class ParticleEmitter : Component
         if (clear) _alive = 0;
     }
 
-    protected internal override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
+    protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
+    protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_mesh != null) Engine.Graphics.ReleaseMesh(_mesh);
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     internal void Simulate(float dt)
     {
