@@ -14,6 +14,10 @@ public sealed partial class RaylibGraphicsDevice
 {
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly Dictionary<int, GpuMesh> _meshes = [];
     private Shader _toon;
@@ -112,6 +116,11 @@ public sealed partial class RaylibGraphicsDevice
         Raylib.DrawRectangleGradientV(0, 0, w, (int)(h * 0.72f), ToRl(l.SkyTop), ToRl(l.SkyHorizon));
         Rlgl.DrawRenderBatchActive();
 
+        // Colour blends by alpha, but the target's alpha only grows: the picture stays opaque when it is
+        // laid over the surface and when it is read back.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        // Changing the blend mode flushes rlgl's batch, which unbinds shaders: it must come first.
         var cam = frame.Camera;
         Rlgl.EnableShader(_toon.Id);
         SetVec3(_loc.LightDir, l.LightDirection);
@@ -127,7 +136,6 @@ public sealed partial class RaylibGraphicsDevice
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var d in frame.Opaque) Draw(d, cam);
         Rlgl.DisableDepthMask();
         foreach (var d in frame.Shadows) Draw(d, cam);
@@ -139,6 +147,8 @@ public sealed partial class RaylibGraphicsDevice
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
         Raylib.EndTextureMode();
     }
 
