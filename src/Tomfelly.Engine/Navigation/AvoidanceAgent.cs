@@ -12,7 +12,6 @@ namespace Tomfelly.Engine.Navigation;
 public sealed class AvoidanceAgent : Component
 {
     private const int Directions = 16;
-    private static readonly float[] SpeedSteps = [1f, 0.7f, 0.4f, 0.15f];
 
     public float Radius { get; set; } = 0.3f;
     public float TimeHorizon { get; set; } = 1f;
@@ -55,19 +54,20 @@ public sealed class AvoidanceAgent : Component
         var system = Engine.GetSystem<AvoidanceSystem>();
 
         var best = preferred;
-        var bestCost = Cost(preferred, preferred, pos, system);
-        if (bestCost > 0)
+        var bestCost = Cost(preferred, preferred, prefSpeed, pos, system);
+        if (bestCost > 1e-6f)
         {
             var heading = MathF.Atan2(dir.Y, dir.X);
-            foreach (var step in SpeedSteps)
+            Span<float> speeds = [prefSpeed, vmax, prefSpeed * 0.6f, prefSpeed * 0.3f];
+            foreach (var sp in speeds)
             {
                 for (var i = 0; i < Directions; i++)
                 {
                     // Alternate sides outward from the goal direction: 0, +1, -1, +2, -2, ...
                     var k = (i + 1) / 2 * (i % 2 == 0 ? -1 : 1);
                     var a = heading + (k * MathF.Tau / Directions);
-                    var v = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (vmax * step);
-                    var c = Cost(v, preferred, pos, system);
+                    var v = new Vector2(MathF.Cos(a), MathF.Sin(a)) * sp;
+                    var c = Cost(v, preferred, prefSpeed, pos, system);
                     if (c < bestCost)
                     {
                         bestCost = c;
@@ -75,8 +75,7 @@ public sealed class AvoidanceAgent : Component
                     }
                 }
             }
-            var still = Cost(Vector2.Zero, preferred, pos, system);
-            if (still < bestCost) best = Vector2.Zero;
+            if (Cost(Vector2.Zero, preferred, prefSpeed, pos, system) < bestCost) best = Vector2.Zero;
         }
         // No step may carry the body past its goal.
         var len = best.Length() * dt;
@@ -85,7 +84,9 @@ public sealed class AvoidanceAgent : Component
         return new Vector3(best.X * dt, 0, best.Y * dt);
     }
 
-    private float Cost(Vector2 v, Vector2 preferred, Vector2 pos, AvoidanceSystem system)
+    // Deviation is judged by direction and speed apart, so turning aside at full speed beats stopping;
+    // a small pull towards the last velocity keeps the choice from flickering between sides.
+    private float Cost(Vector2 v, Vector2 preferred, float prefSpeed, Vector2 pos, AvoidanceSystem system)
     {
         var tc = float.PositiveInfinity;
         foreach (var o in system.ObstacleList)
@@ -99,10 +100,13 @@ public sealed class AvoidanceAgent : Component
             var p = new Vector2(a.Transform.Position.X, a.Transform.Position.Z);
             tc = MathF.Min(tc, TimeToCircle(pos - p, v - a.Velocity, Radius + a.Radius));
         }
-        var miss = Vector2.DistanceSquared(v, preferred);
-        if (tc >= TimeHorizon) return miss;
+        var speed = v.Length();
+        var angle = speed > 1e-6f ? MathF.Acos(Math.Clamp(Vector2.Dot(v, preferred) / (speed * prefSpeed), -1f, 1f)) / MathF.PI : 0.5f;
+        var deficit = 1f - (speed / prefSpeed);
+        var cost = angle + (0.5f * deficit * deficit) + (0.1f * Vector2.DistanceSquared(v, Velocity) / (prefSpeed * prefSpeed));
+        if (tc >= TimeHorizon) return cost;
         // The sooner a velocity collides, the worse it is; a clear velocity always beats a colliding one.
-        return miss + 1000f + (10f / MathF.Max(tc, 0.01f));
+        return cost + 1000f + (10f / MathF.Max(tc, 0.01f));
     }
 
     private static float TimeToCircle(Vector2 rel, Vector2 v, float r)
