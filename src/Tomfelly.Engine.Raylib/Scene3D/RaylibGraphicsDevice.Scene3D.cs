@@ -28,8 +28,9 @@ public sealed partial class RaylibGraphicsDevice
     private RenderTexture2D _captureTarget;
     private bool _hasCaptureTarget;
 
-    /// <summary>The 3D pass renders at this multiple of the surface and is filtered down (anti-aliasing).</summary>
-    public float Scene3DSupersample { get; set; } = 2f;
+    /// <summary>The 3D pass renders at this multiple of the surface and is filtered down (anti-aliasing).
+    /// 1.5 smooths edges well for about a fifth of the frame rate on software GL; 2 costs about a third.</summary>
+    public float Scene3DSupersample { get; set; } = 1.5f;
 
     /// <summary>Meshes uploaded to the GPU so far (each once, until released).</summary>
     public int MeshUploads { get; private set; }

@@ -108,6 +108,13 @@ public sealed class RigAnimator : Component
         return l.Current!;
     }
 
+    /// <summary>Plays the motion and returns a wait that ends once it has played through (yield it from a routine).</summary>
+    public WaitForMotion PlayOnce(AnimationMotion motion, int layer = 0)
+    {
+        var state = Play(motion, layer);
+        return new WaitForMotion(GetLayer(layer), state);
+    }
+
     public void Stop(int layer) => GetLayer(layer).Stop();
 
     public void Stop(AnimationMotion motion)

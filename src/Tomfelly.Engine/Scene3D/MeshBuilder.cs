@@ -288,7 +288,8 @@ public sealed class MeshBuilder
         for (var r = 0; r <= rings; r++)
         {
             var t = r / (float)rings;
-            var a = centerAlpha * (1f - (t * t * (3 - (2 * t))));
+            var edge = Math.Clamp((t - 0.35f) / 0.65f, 0f, 1f);
+            var a = centerAlpha * (1f - (edge * edge * (3 - (2 * edge))));
             var c = color.WithAlpha(color.A * a).ToColor32();
             for (var s = 0; s <= segments; s++)
             {

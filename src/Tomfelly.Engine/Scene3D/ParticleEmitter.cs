@@ -185,7 +185,7 @@ public sealed class ParticleEmitter : Component
         }
         _mesh.MarkChanged(_alive * 4, _alive * 6);
         Material.Texture = Texture;
-        Material.Emissive = Glow ? Color.White : Color.Black;
+        Material.Emissive = Glow ? new Color(0.35f, 0.35f, 0.3f) : Color.Black;
         return _mesh;
     }
 

@@ -12,6 +12,7 @@ namespace Tomfelly.Engine.Scene3D;
 public sealed class Scene3DSystem : EngineSystem
 {
     private static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<MeshDraw> NearToFar = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Mesh QuadMesh = new MeshBuilder().AddQuad(Vector3.Zero, Vector2.One, Color.White).Build("billboard-quad");
     private static readonly Mesh ShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 28, 5).Build("blob-shadow");
 
@@ -81,7 +82,15 @@ public sealed class Scene3DSystem : EngineSystem
             if (r.Mesh is not { } mesh || !r.IsActiveAndEnabled) continue;
             var world = r.Transform.LocalToWorld;
             var d = Vector3.Distance(eye, world.Translation);
-            (r.Material.IsTransparent ? _frame.Transparent : _frame.Opaque).Add(new MeshDraw(mesh, r.Material, world, d));
+            if (r.Material.IsTransparent)
+            {
+                _frame.Transparent.Add(new MeshDraw(mesh, r.Material, world, d));
+                continue;
+            }
+            // Opaque draws go near to far so the depth test skips hidden pixels; big meshes (ground, hills)
+            // count by their far side and come last.
+            var extent = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+            _frame.Opaque.Add(new MeshDraw(mesh, r.Material, world, d + extent));
         }
 
         _shadowMaterial.BaseColor = Lighting.ShadowColor;
@@ -122,9 +131,14 @@ public sealed class Scene3DSystem : EngineSystem
             _frame.Transparent.Add(new MeshDraw(mesh, e.Material, Matrix4x4.Identity, Vector3.Distance(eye, e.Transform.Position)));
         }
 
+        _frame.Opaque.Sort(NearToFar);
         _frame.Transparent.Sort(FarToNear);
         return _frame;
     }
+
+    private static float MaxScale(Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+            MathF.Max((m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23), (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33))));
 
     // Faded shadows need their own alpha; a few shared materials in steps avoid one per object.
     private readonly Material[] _fadedShadows = new Material[16];

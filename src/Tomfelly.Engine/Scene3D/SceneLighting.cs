@@ -34,5 +34,5 @@ public sealed class SceneLighting
     public float FogStart { get; set; } = 12f;
     public float FogEnd { get; set; } = 45f;
 
-    public Color ShadowColor { get; set; } = new(0.31f, 0.2f, 0.16f, 0.32f);
+    public Color ShadowColor { get; set; } = new(0.28f, 0.2f, 0.12f, 0.5f);
 }

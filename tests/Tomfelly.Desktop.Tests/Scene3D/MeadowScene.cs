@@ -69,14 +69,15 @@ internal static class MeadowScene
             (x, z) =>
             {
                 var r = MathF.Sqrt((x * x) + (z * z));
-                return r < 7 ? 0 : MathF.Pow((r - 7) / 10f, 2) * 1.8f * (0.6f + (0.8f * Noise(x * 0.15f, z * 0.15f)));
+                var t = Math.Clamp((r - 8f) / 22f, 0f, 1f);
+                return t * t * (3 - (2 * t)) * 2.4f * (0.5f + Noise(x * 0.12f, z * 0.12f));
             },
             (x, z) =>
             {
                 var n = Noise(x * 0.35f, z * 0.35f);
                 var c = Color.Lerp(light, dark, Math.Clamp((n * 1.3f) - 0.2f, 0, 1));
                 var dPath = MathF.Abs(x - (MathF.Sin(z * 0.25f) * 1.2f) - 2.6f);
-                if (z > -1 && dPath < 0.55f) c = Color.Lerp(path, c, Math.Clamp((dPath - 0.35f) / 0.2f, 0, 1));
+                if (z > -1 && z < 14 && dPath < 0.55f) c = Color.Lerp(path, c, Math.Clamp((dPath - 0.35f) / 0.2f, 0, 1));
                 return c;
             }).Build("ground");
         Add(e, "ground", ground, Material.Lit(Color.White, 0f), Vector3.Zero);
@@ -151,21 +152,21 @@ internal static class MeadowScene
         }
 
         var sparkle = new SceneObject(e, "sparkles");
-        sparkle.Transform.LocalPosition = new Vector3(0.7f, 0.9f, 0.9f);
+        sparkle.Transform.LocalPosition = new Vector3(0.7f, 0.75f, 0.9f);
         var ps = sparkle.Add<ParticleEmitter>();
         ps.Capacity = 80;
-        ps.ColorStart = Color.Hex("#FFF3B0");
+        ps.ColorStart = Color.Hex("#FFD54D");
         ps.ColorEnd = Color.Hex("#FF8FA6").WithAlpha(0);
-        ps.SizeStart = 0.12f;
-        ps.SizeEnd = 0.03f;
-        ps.SpeedMin = 0.8f;
-        ps.SpeedMax = 2f;
+        ps.SizeStart = 0.16f;
+        ps.SizeEnd = 0.05f;
+        ps.SpeedMin = 0.6f;
+        ps.SpeedMax = 1.5f;
         ps.SpreadDegrees = 70;
         ps.Gravity = new Vector3(0, -1.5f, 0);
         ps.LifetimeMin = 1.2f;
         ps.LifetimeMax = 2.2f;
         ps.Glow = true;
-        ps.Burst(60);
+        
         h.Sparkles = ps;
 
         var brain = e.GetSystem<CameraBrain>();
@@ -173,8 +174,8 @@ internal static class MeadowScene
         var worldCam = new SceneObject(e, "WorldCamera");
         brain.Output = worldCam;
         var wide = new SceneObject(e, "wide");
-        wide.Transform.LocalPosition = new Vector3(0, 3.2f, -6.2f);
-        wide.Transform.LookAt(new Vector3(0, 0.4f, 1.2f));
+        wide.Transform.LocalPosition = new Vector3(0, 2.1f, -5.6f);
+        wide.Transform.LookAt(new Vector3(0, 0.9f, 2.5f));
         h.Wide = wide.Add<FixedCamera>();
         h.Wide.FieldOfView = 42;
         h.Wide.Priority = 10;

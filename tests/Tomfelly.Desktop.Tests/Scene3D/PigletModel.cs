@@ -33,7 +33,7 @@ internal static class PigletModel
         {
             head.AddSphere(new Vector3(s * 0.078f, 0.045f, 0.158f), 0.032f, Eye, 10, 14);
             head.AddSphere(new Vector3((s * 0.078f) + 0.01f, 0.058f, 0.184f), 0.009f, Color.White, 6, 8);
-            head.At(new Vector3(s * 0.125f, -0.045f, 0.125f), new Vector3(0, s * 40, 0), new Vector3(1, 0.6f, 0.35f)).AddSphere(Vector3.Zero, 0.04f, Blush, 8, 12);
+            head.At(Vector3.Normalize(new Vector3(s * 0.62f, -0.22f, 0.75f)) * 0.196f, new Vector3(0, s * 40, 0), new Vector3(1, 0.6f, 0.3f)).AddSphere(Vector3.Zero, 0.042f, Blush, 8, 12);
             head.ResetTransform();
         }
         m["head"] = head.Build("head");

@@ -1,4 +1,6 @@
+using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Scene3D;
 using Xunit;
 
 namespace Tomfelly.Desktop.Tests.Scene3D;
@@ -9,9 +11,24 @@ public sealed class Scene3DWindowTests
     public void Wide_meadow_view_shows_the_herd_lit_and_shadowed()
     {
         var handles = new MeadowScene.Handles();
-        var image = DesktopHarness.Screenshot("scene3d-meadow-wide", e => MeadowScene.Install(e, handles), MeadowScene.Name, frames: 40);
+        RgbaImage? photo = null;
+        var image = DesktopHarness.Screenshot("scene3d-meadow-wide", e => MeadowScene.Install(e, handles), MeadowScene.Name, frames: 40,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame == 20) handles.Sparkles.Burst(60);
+                if (frame == 30) photo = e.GetSystem<Scene3DSystem>().Capture(270, 480);
+            });
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the scene looks flat");
+
+        // The GPU capture reads back top row first: sky above, grass below.
+        Assert.NotNull(photo);
+        Assert.Equal((270, 480), (photo.Width, photo.Height));
+        File.WriteAllBytes(Path.Combine(DesktopHarness.ArtifactsDirectory, "scene3d-capture.jpg"), ImageEncoding.EncodeJpeg(photo, 75));
+        var (skyR, skyG, skyB, _) = photo.GetPixel(135, 2);
+        var (grassR, grassG, grassB, _) = photo.GetPixel(135, 470);
+        Assert.True(skyB > skyR && skyB > 200, $"top should be sky, was {skyR},{skyG},{skyB}");
+        Assert.True(grassG > grassR && grassG > grassB, $"bottom should be grass, was {grassR},{grassG},{grassB}");
     }
 
     [Fact]

@@ -227,4 +227,30 @@ public sealed class AnimatorTests
         Assert.Equal(["clip.e2"], f.Log);
         Assert.Equal(0.7f, f.Animator.GetCurrent()!.NormalizedTime, 4);
     }
+
+    private sealed class Poker : Component
+    {
+        public AnimationClip Clip = null!;
+        public bool Done;
+
+        protected override void Start() => StartRoutine(Run());
+
+        private System.Collections.IEnumerator Run()
+        {
+            yield return Get<RigAnimator>()!.PlayOnce(Clip);
+            Done = true;
+        }
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_clip_to_play_once()
+    {
+        using var f = new Fixture();
+        var poker = f.Body.Add<Poker>();
+        poker.Clip = Fixture.Clip("poke", 0.5f, false);
+        f.Step(0.1f, 3);
+        Assert.False(poker.Done);
+        f.Step(0.1f, 4);
+        Assert.True(poker.Done);
+    }
 }
