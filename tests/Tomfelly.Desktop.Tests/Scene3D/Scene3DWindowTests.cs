@@ -12,7 +12,11 @@ public sealed class Scene3DWindowTests
     {
         var handles = new MeadowScene.Handles();
         RgbaImage? photo = null;
-        var image = DesktopHarness.Screenshot("scene3d-meadow-wide", e => MeadowScene.Install(e, handles), MeadowScene.Name, frames: 40,
+        var image = DesktopHarness.Screenshot("scene3d-meadow-wide", e =>
+            {
+                MeadowScene.Install(e, handles);
+                e.AddSystem(new OverlayProbe());
+            }, MeadowScene.Name, frames: 40,
             beforeFrame: (e, frame) =>
             {
                 if (frame == 20) handles.Sparkles.Burst(60);
@@ -20,6 +24,10 @@ public sealed class Scene3DWindowTests
             });
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the scene looks flat");
+
+        // 2D drawn after the 3D pass lands on top, in its own colour.
+        var at = ((OverlayProbe.Area.Y + 30) * image.Width + OverlayProbe.Area.X + 100) * 4;
+        Assert.Equal([OverlayProbe.Fill.R, OverlayProbe.Fill.G, OverlayProbe.Fill.B], image.Data[at..(at + 3)]);
 
         // The GPU capture reads back top row first: sky above, grass below.
         Assert.NotNull(photo);
