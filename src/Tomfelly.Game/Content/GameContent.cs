@@ -11,6 +11,7 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        GameLayers.Define(engine);
         SoundPalette.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
