@@ -1,0 +1,8 @@
+namespace Tomfelly.Engine.Text;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}
