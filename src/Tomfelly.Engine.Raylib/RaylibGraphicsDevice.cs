@@ -164,7 +164,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (_hasSurface && w == SurfaceWidth && h == SurfaceHeight) return;
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _surface = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_surface.Texture, Raylib_cs.TextureFilter.Bilinear);
+        ApplySurfaceFilter();
         _hasSurface = true;
         SurfaceWidth = w;
         SurfaceHeight = h;
