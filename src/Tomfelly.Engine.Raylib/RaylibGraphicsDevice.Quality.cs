@@ -22,5 +22,5 @@ public sealed partial class RaylibGraphicsDevice
     public bool IsTopPerformanceTier => true;
 
     private void ApplySurfaceFilter() =>
-        Raylib.SetTextureFilter(_surface.Texture, _quality.AntiAliasingSamples > 1 ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureFilter(_surface.Texture, _quality.AntiAliasingSamples > 1 ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
 }

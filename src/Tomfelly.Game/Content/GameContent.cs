@@ -2,13 +2,23 @@ using Tomfelly.Engine.Core;
 
 namespace Nilva.Content;
 
-/// <summary>Registers the game's scenes and resources with an engine: the one entry point hosts call.</summary>
+/// <summary>Registers the game's scenes and resources with an engine and runs the start-up: the one entry point hosts call.</summary>
 public static class GameContent
 {
     public const string FirstScene = "Launch";
+    public const string HomeScene = "Home";
 
     public static void Install(GameEngine engine)
     {
-        engine.Scenes.Register(FirstScene, static e => new SceneObject(e, "Launch").Add<BackdropPainter>());
+        engine.Scenes.Register(FirstScene, static e => new SceneObject(e, "Launcher").Add<Launcher>());
+        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => _ = new SceneObject(e, "Home"));
+        ServiceStandIns.RegisterMissing(engine.Resources);
+        AppInitializer.OnInitializeBeforeSceneLoad(engine);
+        void AfterFirst(string _)
+        {
+            engine.Scenes.SceneLoaded -= AfterFirst;
+            AppInitializer.OnInitializeAfterSceneLoad();
+        }
+        engine.Scenes.SceneLoaded += AfterFirst;
     }
 }

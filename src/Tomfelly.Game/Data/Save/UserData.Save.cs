@@ -1,0 +1,216 @@
+using Nilva.Serialize;
+using Tomfelly.Engine.Core;
+
+namespace Nilva;
+
+// The save file: one encrypted container with one backup, written only when the JSON changed.
+public sealed partial class UserData
+{
+    public const string FILE_NAME = "com.nilva.dat";
+    public const string BACKUP_EXTENSION = ".bac";
+    public const string TEMP_EXTENSION = ".tmp";
+
+    /// <summary>Files that could not be read are renamed with this mark, kept for recovery.</summary>
+    public const string UNREADABLE_MARK = ".unreadable-";
+
+    private const int HeaderSize = CryptoUtility.PASS_SIZE * 2;
+    private const string LogCategory = "save";
+
+    private static UserData? _instance;
+    private static JsonWriter? _jsonWriter;
+
+    static UserData() => GameEngine.StaticsReset += static () =>
+    {
+        _instance = null;
+        FileSystem = SaveFileSystem.Instance;
+    };
+
+    /// <summary>Where the save's file operations go; tests put a failing one here.</summary>
+    public static ISaveFileSystem FileSystem { get; set; } = SaveFileSystem.Instance;
+
+    /// <summary>The tree of this process, loaded on first use (a new game when no save can be read).</summary>
+    public static UserData Instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            _instance = Load(out var first);
+            if (first) _instance.Initialize();
+            return _instance;
+        }
+    }
+
+    public static bool IsLoaded => _instance != null;
+
+    public static string SavePath() => PlatformUtil.WritablePath() + "/" + FILE_NAME;
+
+    public static string BackupSavePath(string savePath) => savePath + BACKUP_EXTENSION;
+
+    /// <summary>Forgets the tree, so the next <see cref="Instance"/> reads the file again.</summary>
+    public static void Reload() => _instance = null;
+
+    public void OnBeforeSerialize()
+    {
+    }
+
+    /// <summary>Writes the file when the JSON changed since the last write (or when forced); true when the file is up to date.
+    /// Nothing is written before the tutorial is finished.</summary>
+    public bool Save(bool forceSaveToDisk)
+    {
+        if (!_tutorial.IsFinished) return true;
+        try
+        {
+            JsonResolver.InitializeResolverIfNeeded();
+            var path = SavePath();
+            var writer = _jsonWriter ??= new JsonWriter(16 * 1024);
+            JsonCodec.Serialize(writer, this);
+            var json = writer.WrittenSpan;
+            var need = NeedSave(json, out var hash);
+            if (!forceSaveToDisk && !need) return true;
+            var cipher = CryptoUtility.Encrypt(json, out var salt, out var iv);
+            if (cipher == null)
+            {
+                EngineLog.Error("user_data save error: the data could not be encrypted", LogCategory);
+                return false;
+            }
+            var fs = FileSystem;
+            var temp = path + TEMP_EXTENSION;
+            fs.WriteFlushed(temp, salt, iv, cipher);
+            // Each step is one rename, so a stop anywhere leaves the last or the previous save readable.
+            if (fs.Exists(path)) fs.Replace(path, BackupSavePath(path));
+            fs.Replace(temp, path);
+            _serializeHash = hash;
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Report("user_data save error", ex);
+            return false;
+        }
+    }
+
+    public bool NeedSave(byte[] json, out byte[] jsonHash) => NeedSave(json.AsSpan(), out jsonHash);
+
+    private bool NeedSave(ReadOnlySpan<byte> json, out byte[] jsonHash)
+    {
+        jsonHash = HashUtility.ComputeMd5(json);
+        return _serializeHash == null || !_serializeHash.AsSpan().SequenceEqual(jsonHash);
+    }
+
+    /// <summary>
+    /// Reads the save; when the main file cannot be read, the backup. A file that cannot be read is renamed
+    /// aside (never deleted), so a new game's first save cannot push a readable backup out.
+    /// </summary>
+    public static UserData Load(out bool firstInitialized)
+    {
+        string path;
+        try
+        {
+            JsonResolver.InitializeResolverIfNeeded();
+            path = SavePath();
+        }
+        catch (Exception ex)
+        {
+            Report("user_data load error", ex);
+            firstInitialized = true;
+            return new UserData();
+        }
+        var backupPath = BackupSavePath(path);
+        var main = TryRead(path, out var mainFault);
+        if (main != null)
+        {
+            firstInitialized = false;
+            return main;
+        }
+        if (mainFault != null) Report("user_data load error", mainFault);
+        var backup = TryRead(backupPath, out var backupFault);
+        if (backupFault != null) Report("user_data load error", backupFault);
+        if (mainFault != null) SetAside(path);
+        if (backup != null)
+        {
+            EngineLog.Warning("The save was read from its backup", LogCategory);
+            firstInitialized = false;
+            return backup;
+        }
+        if (backupFault != null) SetAside(backupPath);
+        firstInitialized = true;
+        return new UserData();
+    }
+
+    // Null with no fault when the file is absent; null with the fault when it is there but unreadable.
+    private static UserData? TryRead(string path, out Exception? fault)
+    {
+        fault = null;
+        try
+        {
+            var fs = FileSystem;
+            if (!fs.Exists(path)) return null;
+            var bytes = fs.ReadAllBytes(path);
+            if (bytes.Length < HeaderSize + CryptoUtility.PASS_SIZE) throw new SaveFileException("The file is too short to hold a save");
+            var salt = bytes[..CryptoUtility.PASS_SIZE];
+            var iv = bytes[CryptoUtility.PASS_SIZE..HeaderSize];
+            var json = CryptoUtility.Decrypt(bytes[HeaderSize..], salt, iv) ?? throw new SaveFileException("The file does not decrypt");
+            return JsonCodec.Deserialize<UserData>(json) ?? throw new SaveFileException("The file holds no save data");
+        }
+        catch (Exception ex)
+        {
+            fault = ex;
+            return null;
+        }
+    }
+
+    private static void SetAside(string path)
+    {
+        try
+        {
+            var aside = path + UNREADABLE_MARK + TimeProvider.UnixTimeNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var n = 1;
+            while (FileSystem.Exists(aside)) aside = path + UNREADABLE_MARK + TimeProvider.UnixTimeNow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + (n++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            FileSystem.Replace(path, aside);
+            EngineLog.Warning("An unreadable save file was kept as " + Path.GetFileName(aside), LogCategory);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error("An unreadable save file could not be set aside: " + ex.GetType().Name, LogCategory);
+        }
+    }
+
+    /// <summary>At start-up, brings the backup back when the main file is missing. Errors are ignored.</summary>
+    public static void Restore()
+    {
+        try
+        {
+            var path = SavePath();
+            var backup = BackupSavePath(path);
+            var fs = FileSystem;
+            if (fs.Exists(path) || !fs.Exists(backup)) return;
+            // Through the temp file, so the main file appears whole or not at all.
+            var temp = path + TEMP_EXTENSION;
+            fs.Copy(backup, temp);
+            fs.Replace(temp, path);
+        }
+        catch (Exception ex)
+        {
+            // Loading falls back to the backup by itself; the log keeps a trace.
+            EngineLog.Warning("The backup could not be restored: " + ex.GetType().Name, LogCategory);
+        }
+    }
+
+    /// <summary>Stamps the running version; a save from before version stamps at quality Low starts at Middle. Not written here.</summary>
+    public void CheckVersion()
+    {
+        if (string.IsNullOrEmpty(_appVersion) && _setting.GraphicsQualityType == GraphicsQualityType.Low)
+            _setting.UpdateGraphicsQualitySetting(GraphicsQualityType.Middle);
+        _appVersion = Constants.APP_VERSION;
+    }
+
+    // The crash-report key "ex" and line, and the same in the game's log. Messages name files and faults, not contents.
+    private static void Report(string line, Exception ex)
+    {
+        AnalyticsManager.AddErrorLog("ex", ex.Message);
+        AnalyticsManager.SendErrorReport(line);
+        EngineLog.Error(line + ": " + ex.GetType().Name + ": " + ex.Message, LogCategory);
+    }
+
+    private sealed class SaveFileException(string message) : Exception(message);
+}

@@ -1,0 +1,7 @@
+namespace Nilva;
+
+public enum ItemType
+{
+    Currency = 1,
+    AccessoryPoint = 2,
+}

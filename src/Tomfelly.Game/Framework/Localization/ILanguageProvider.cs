@@ -1,0 +1,8 @@
+namespace Nilva;
+
+public interface ILanguageProvider
+{
+    LanguageType CurrentLanguage { get; }
+
+    IEnumerable<LanguageType> SupportedLanguages { get; }
+}

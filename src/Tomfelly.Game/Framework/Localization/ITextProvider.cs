@@ -1,0 +1,8 @@
+namespace Nilva;
+
+public interface ITextProvider
+{
+    string FindText(string textKey);
+
+    bool Exists(string textKey);
+}

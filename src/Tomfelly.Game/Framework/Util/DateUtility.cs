@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Nilva;
+
+/// <summary>Unix seconds to calendar dates and back, in the clock's own time zone.</summary>
+public static class DateUtility
+{
+    public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private static TimeZoneInfo LocalZone => TimeProvider.Clock.LocalTimeZone;
+
+    public static long ToUnixTime(DateTime dateTime)
+    {
+        var utc = dateTime.Kind == DateTimeKind.Utc ? dateTime : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dateTime, DateTimeKind.Unspecified), LocalZone);
+        return (long)(utc - UnixEpoch).TotalSeconds;
+    }
+
+    public static DateTime FromUnixTime(long unixTime, bool toLocal)
+    {
+        var utc = UnixEpoch.AddSeconds(unixTime);
+        if (!toLocal) return utc;
+        var zone = LocalZone;
+        var local = TimeZoneInfo.ConvertTimeFromUtc(utc, zone);
+        return zone == TimeZoneInfo.Local ? DateTime.SpecifyKind(local, DateTimeKind.Local) : local;
+    }
+
+    public static string FormatDefaultString(DateTime dateTime) =>
+        dateTime.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
+
+    public static string FormatDefaultString(long unixTime, bool toLocal) => FormatDefaultString(FromUnixTime(unixTime, toLocal));
+
+    public static DateTime ToTheBeginningOfTheDay(DateTime dateTime) =>
+        new(dateTime.Year, dateTime.Month, dateTime.Day, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>Local calendar days from the day of <paramref name="lastUnixTime"/> to that of <paramref name="currentUnixTime"/>.</summary>
+    public static int ElapsedDays(long currentUnixTime, long lastUnixTime)
+    {
+        var current = ToTheBeginningOfTheDay(FromUnixTime(currentUnixTime, true));
+        var last = ToTheBeginningOfTheDay(FromUnixTime(lastUnixTime, true));
+        return (int)(current - last).TotalDays;
+    }
+}
