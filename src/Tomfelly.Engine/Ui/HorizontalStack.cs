@@ -1,0 +1,4 @@
+namespace Tomfelly.Engine.Ui;
+
+/// <summary>Children left to right.</summary>
+public sealed class HorizontalStack() : LinearStack(false);

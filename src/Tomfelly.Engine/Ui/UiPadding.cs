@@ -1,0 +1,10 @@
+namespace Tomfelly.Engine.Ui;
+
+/// <summary>Space inside a layout group's rect, in canvas units.</summary>
+public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
+{
+    public UiPadding(float all) : this(all, all, all, all) { }
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

@@ -1,0 +1,4 @@
+namespace Tomfelly.Engine.Ui;
+
+/// <summary>Children top to bottom.</summary>
+public sealed class VerticalStack() : LinearStack(true);
