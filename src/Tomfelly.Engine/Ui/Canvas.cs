@@ -47,7 +47,7 @@ public sealed class Canvas : Component
 
     public UiRect Rect => Object.GetOrAdd<UiRect>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Object.GetOrAdd<UiRect>();
         Engine.GetSystem<UiSystem>();

@@ -12,7 +12,7 @@ public sealed class ClickCatcher : RayTarget, IPointerDownHandler, IPointerClick
 
     public UiEvent Clicked { get; } = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Rect.Fill();

@@ -6,5 +6,5 @@ namespace Tomfelly.Engine.Ui;
 /// the surface), for scroll views and masks.</summary>
 public sealed class ClipRect : Component
 {
-    protected internal override void Awake() => Object.GetOrAdd<UiRect>();
+    protected override void Awake() => Object.GetOrAdd<UiRect>();
 }

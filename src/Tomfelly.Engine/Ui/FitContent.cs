@@ -10,7 +10,7 @@ public sealed class FitContent : Component
     public bool FitWidth { get; set; }
     public bool FitHeight { get; set; } = true;
 
-    protected internal override void Awake() => Object.GetOrAdd<UiRect>();
+    protected override void Awake() => Object.GetOrAdd<UiRect>();
 
     internal void Apply(UiRect rect, UiRectangle parent)
     {

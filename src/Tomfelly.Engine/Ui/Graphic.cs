@@ -37,7 +37,7 @@ public abstract class Graphic : Component
 
     public void SetDirty() => _dirty = true;
 
-    protected internal override void Awake() => Object.GetOrAdd<UiRect>();
+    protected override void Awake() => Object.GetOrAdd<UiRect>();
 
     /// <summary>Fills the mesh for the current rect; <paramref name="pixelScale"/> is surface pixels per unit.</summary>
     protected abstract void OnPopulateMesh(UiMesh mesh, UiRectangle rect, float pixelScale);

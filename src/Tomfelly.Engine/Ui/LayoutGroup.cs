@@ -8,7 +8,7 @@ public abstract class LayoutGroup : Component, ILayoutSource
     public UiPadding Padding { get; set; }
     public UiAlignment ChildAlignment { get; set; }
 
-    protected internal override void Awake() => Object.GetOrAdd<UiRect>();
+    protected override void Awake() => Object.GetOrAdd<UiRect>();
 
     /// <summary>Places the children inside <paramref name="rect"/> (the object's local rect).</summary>
     protected internal abstract void Arrange(UiRectangle rect);

@@ -125,7 +125,7 @@ public sealed class UiAnimator : Component
         return new UiAnimatorStateInfo(s.FullHash, s.ShortHash, s.Name, len > 0 ? l.Time / len : 1f + l.Time, len, s.Clip.Loop);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Engine.GetSystem<UiSystem>().Register(this);
         foreach (var l in _layers)
@@ -136,7 +136,7 @@ public sealed class UiAnimator : Component
         }
     }
 
-    protected internal override void OnDisable() => Engine.FindSystem<UiSystem>()?.Unregister(this);
+    protected override void OnDisable() => Engine.FindSystem<UiSystem>()?.Unregister(this);
 
     /// <summary>One animation step (the UI system calls it in the animation phase).</summary>
     internal void Step()
