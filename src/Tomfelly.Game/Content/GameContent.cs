@@ -10,8 +10,13 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
-        engine.Scenes.Register(FirstScene, static e => new SceneObject(e, "Launcher").Add<Launcher>());
-        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => _ = new SceneObject(e, "Home"));
+        engine.Scenes.Register(FirstScene, static e =>
+        {
+            var launcher = new SceneObject(e, "Launcher");
+            launcher.Add<BackdropPainter>();
+            launcher.Add<Launcher>();
+        });
+        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
         ServiceStandIns.RegisterMissing(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);
         void AfterFirst(string _)

@@ -1,0 +1,80 @@
+using Nilva.Content;
+using Nilva.Tests.Support;
+using Tomfelly.Engine.Core;
+using Xunit;
+
+namespace Nilva.Tests.Startup;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void The_start_up_runs_its_steps_in_order_and_Launch_moves_to_Home_after_a_quarter_second()
+    {
+        using var game = new TestGame();
+        var steps = new List<string>();
+        AppInitializer.StepObserver = steps.Add;
+        AppInitializer.ProviderRegistration = () => steps.Add("(providers registered)");
+        AppInitializer.FontSettingInitialization = l => steps.Add("(fonts " + l + ")");
+        var engine = game.Host.Engine;
+        GameContent.Install(engine);
+        Assert.Equal(
+        [
+            "log", "dispatcher", "codecs", "restore", "providers", "(providers registered)", "userdata", "fonts",
+            "(fonts English)", .. AppInitializer.PersistentServicePaths, "SaveAgent", "cloud", "quality", "notifications",
+        ], steps);
+        Assert.Equal(LogLevel.Error, EngineLog.MinimumLevel);
+        Assert.NotNull(SaveAgent.Instance);
+        Assert.NotNull(GameServices.SceneChanger);
+
+        engine.Scenes.Load(GameContent.FirstScene);
+        game.Host.Step(14, 1f / 60);
+        Assert.Equal("Launch", engine.Scenes.ActiveScene);
+        game.Host.RunUntil(() => engine.Scenes.ActiveScene == "Home", 10);
+        Assert.True(engine.Time.TimeAsDouble >= 0.25);
+        Assert.NotNull(SaveAgent.Instance);
+        Assert.False(SaveAgent.Instance!.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_first_run_stores_the_default_quality_and_cancels_no_notification()
+    {
+        using var game = new TestGame();
+        GameContent.Install(game.Host.Engine);
+        var data = UserData.Instance;
+        Assert.Equal(GraphicsQualityType.Middle, data.Setting.GraphicsQualityType);
+        Assert.Equal(Constants.APP_VERSION, data.AppVersion);
+        Assert.Equal(0, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
+        Assert.Empty(Directory.GetFiles(game.Dir));
+    }
+
+    [Theory]
+    [InlineData("", GraphicsQualityType.Low, GraphicsQualityType.Middle)]
+    [InlineData("1.0.0", GraphicsQualityType.Low, GraphicsQualityType.Low)]
+    [InlineData("", GraphicsQualityType.High, GraphicsQualityType.High)]
+    public void A_finished_game_restored_from_its_backup_gets_its_version_stamp_and_quality(string version, GraphicsQualityType stored, GraphicsQualityType applied)
+    {
+        var dir = Directory.CreateTempSubdirectory("tomfelly-start-").FullName;
+        try
+        {
+            using (var game = new TestGame(dir))
+            {
+                var json = "{\"v\":\"" + version + "\",\"0\":{\"0\":100},\"1\":{\"0\":100,\"1\":100,\"2\":1,\"3\":" + (int)stored + "}}";
+                var cipher = CryptoUtility.Encrypt(System.Text.Encoding.UTF8.GetBytes(json), out var salt, out var iv)!;
+                File.WriteAllBytes(game.BackupPath, [.. salt, .. iv, .. cipher]);
+            }
+            using (var game = new TestGame(dir))
+            {
+                GameContent.Install(game.Host.Engine);
+                Assert.True(File.Exists(game.MainPath));
+                Assert.True(File.Exists(game.BackupPath));
+                Assert.Equal(applied, game.Host.Find<StandInGraphicSettingManager>()!.Applied);
+                Assert.Equal(1, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
+                Assert.Equal(Constants.APP_VERSION, UserData.Instance.AppVersion);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
