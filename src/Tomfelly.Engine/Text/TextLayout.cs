@@ -205,6 +205,9 @@ public sealed class TextLayout
         for (var li = 0; li < lineCount; li++)
         {
             var (start, end) = _breaks[li];
+            // Spaces where a line wrapped are not part of it.
+            if (end < _chars.Count && _chars[end - 1].Cp != '\n')
+                while (end > start && LineBreakRules.IsSpace(_chars[end - 1].Cp)) end--;
             var baseline = Ascent + (li * LineHeight);
             var first = _glyphs.Count;
             var x = 0f;

@@ -25,6 +25,9 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>A multiplier widgets set for their pressed and disabled looks, kept apart from <see cref="Color"/>.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>Whether pointers stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -59,7 +62,7 @@ public abstract class Graphic : Component
     internal virtual void Emit(UiBatcher batcher, Matrix3x2 m, float alpha)
     {
         if (IsEmpty || Mesh.IndexCount == 0) return;
-        batcher.Add(Mesh, m, alpha, false);
+        batcher.Add(Mesh, m, alpha, Tint, false);
     }
 
     /// <summary>Whether a local point hits this graphic.</summary>

@@ -79,6 +79,13 @@ public sealed class UiAnimator : Component
         var s = new StateData(name, FullPathHash(l.Name, name), clip, next, speed);
         l.States[s.FullHash] = s;
         if (isDefault || l.Default == null) l.Default = s;
+        // States added after the animator was enabled: it starts in the default one.
+        if (IsActiveAndEnabled && (l.Current == null || (isDefault && l.Current == l.Default && l.Time == 0)))
+        {
+            l.Current = l.Default;
+            l.Time = 0;
+            Evaluate(l.Default, 0);
+        }
         return this;
     }
 
@@ -217,6 +224,8 @@ public sealed class UiAnimator : Component
         var t = clip.Loop && clip.Length > 0 ? time % clip.Length : Math.Min(time, clip.Length);
         foreach (var track in clip.Tracks)
         {
+            // An active flag is left alone until its first key.
+            if (track.Property == UiClipProperty.Active && t < track.Keys[0].Time) continue;
             var target = Target(track);
             if (target == null || target.IsDestroyed) continue;
             var v = track.Evaluate(t);

@@ -38,10 +38,11 @@ internal sealed class UiBatcher
         _scissor = rect;
     }
 
-    public void Add(UiMesh mesh, Matrix3x2 m, float alpha, bool snapQuads)
+    public void Add(UiMesh mesh, Matrix3x2 m, float alpha, Color tint, bool snapQuads)
     {
         var src = mesh.Vertices;
-        var a = Math.Clamp(alpha, 0f, 1f);
+        var a = Math.Clamp(alpha * tint.A, 0f, 1f);
+        var tinted = tint.R < 1f || tint.G < 1f || tint.B < 1f;
         foreach (var (texture, start, count) in mesh.Runs)
         {
             if (texture != _texture || _vertexCount + count > ushort.MaxValue)
@@ -65,6 +66,7 @@ internal sealed class UiBatcher
                 var p = Vector2.Transform(sv.Position, m);
                 var c = sv.Color;
                 if (a < 1f) c = c with { A = (byte)(c.A * a) };
+                if (tinted) c = new Color32((byte)(c.R * tint.R), (byte)(c.G * tint.G), (byte)(c.B * tint.B), c.A);
                 _vertices[_vertexCount++] = new Vertex2D(p, sv.Uv, c);
             }
             if (snapQuads) Snap(_vertexCount - (hi - lo + 1), _vertexCount);

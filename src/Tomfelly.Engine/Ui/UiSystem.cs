@@ -15,6 +15,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<(Canvas Canvas, int Traversal)> _sortRoots = [];
     private readonly List<Canvas> _rootCanvases = [];
     private readonly List<Hit> _hits = [];
+    internal readonly List<Graphic> DrawnGraphics = [];
     private readonly UiBatcher _batcher = new();
     private readonly PointerEventData _pointer = new();
     private readonly List<UiAnimator> _animators = [];
@@ -171,6 +172,8 @@ public sealed class UiSystem : EngineSystem
             if (canvas != null) canvas.ScaleFactor = scale;
             var group = o.Get<LayoutGroup>();
             if (group is { Enabled: true }) group.Arrange(myRect);
+            foreach (var comp in o.Components)
+                if (comp is IUiLayoutHook hook && comp.IsActiveAndEnabled) hook.OnRectPlaced(myRect);
         }
         foreach (var c in o.Children) LayoutTree(c, myRect, world, scale);
     }
@@ -191,6 +194,7 @@ public sealed class UiSystem : EngineSystem
     private void Collect()
     {
         _hits.Clear();
+        if (_drawing) DrawnGraphics.Clear();
         foreach (var (canvas, _) in _sortRoots)
         {
             if (canvas.IsDestroyed || !canvas.Object.ActiveInHierarchy) continue;
@@ -252,6 +256,7 @@ public sealed class UiSystem : EngineSystem
                 {
                     g.RebuildIfNeeded(_pixelScale);
                     g.Emit(_batcher, rect.LocalToSurface, alpha);
+                    DrawnGraphics.Add(g);
                 }
                 if (g.RaycastTarget && raycast && blocks) _hits.Add(new Hit(g, clip));
             }

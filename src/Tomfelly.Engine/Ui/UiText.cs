@@ -169,7 +169,7 @@ public sealed class UiText : Graphic, ILayoutSource
         if (IsEmpty || Mesh.IndexCount == 0) return;
         if (_effect == null)
         {
-            batcher.Add(Mesh, m, alpha, snapQuads: m.M12 == 0 && m.M21 == 0);
+            batcher.Add(Mesh, m, alpha, Tint, snapQuads: m.M12 == 0 && m.M21 == 0);
             return;
         }
         _effectMesh.Clear();
@@ -191,7 +191,7 @@ public sealed class UiText : Graphic, ILayoutSource
             EngineLog.Exception(ex, "Text effect failed", "ui");
             _effect = null;
         }
-        batcher.Add(_effectMesh, m, alpha, false);
+        batcher.Add(_effectMesh, m, alpha, Tint, false);
     }
 
     public float GetPreferredWidth()
