@@ -58,14 +58,13 @@ public static class UiStyle
         var primary = kind == ButtonKind.Primary;
         var fill = primary ? Palette.Primary : Palette.Secondary;
         var height = primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight;
-        var button = UiFactory.Button(parent, name, label, fill, Palette.TextOnButton, width, height, TypeScale.Button);
+        // A label is always made, so a box can fill it in later.
+        var button = UiFactory.Button(parent, name, " ", fill, Palette.TextOnButton, width, height, TypeScale.Button);
         var o = button.Object;
-        var text = o.Find("Label")?.Get<UiText>();
-        if (text != null)
-        {
-            text.Font = StyleFonts.Bold;
-            text.Object.Add<Label>();
-        }
+        var text = o.Find("Label")!.Get<UiText>()!;
+        text.Text = label;
+        text.Font = StyleFonts.Bold;
+        text.Object.Add<Label>();
         var look = o.Add<ButtonLook>();
         look.Button = button;
         look.Body = o.Find("Body")?.Get<Image>();
