@@ -10,6 +10,9 @@ public static class FrameworkContent
 {
     public const string MixerPath = "Audio/Mixer/GameMixer";
 
+    /// <summary>The setting the desktop program's --lang flag sets.</summary>
+    public const string LanguageSetting = "Game:Language";
+
     public static void Install(GameEngine engine)
     {
         var r = engine.Resources;
@@ -31,14 +34,16 @@ public static class FrameworkContent
         r.RegisterTemplate(AppInitializer.AUDIO_MANAGER_PATH, o => o.Add<AudioManager>().Mixer = r.Load<AudioMixer>(MixerPath) ?? DefaultMixer());
         r.RegisterTemplate(AppInitializer.GRAPHIC_SETTING_MANAGER_PATH, static o => ConfigureQuality(o.Add<GraphicSettingManager>()));
 
-        AppInitializer.ProviderRegistration ??= RegisterProviders;
+        var code = engine.Settings.Get(LanguageSetting);
+        LanguageType? forced = Language.AllLanguageCodes.Contains(code ?? "") ? Language.ToLanguageType(code) : null;
+        AppInitializer.ProviderRegistration ??= () => RegisterProviders(forced);
         AppInitializer.FontSettingInitialization ??= FontSettingCache.Initialize;
     }
 
     /// <summary>The game's language, font-setting and audio-setting providers, in start-up order.</summary>
-    public static void RegisterProviders()
+    public static void RegisterProviders(LanguageType? forcedLanguage = null)
     {
-        LanguageProvider.Register(new LanguageProviderImpl());
+        LanguageProvider.Register(new LanguageProviderImpl(forcedLanguage));
         FontSettingProvider.Register(new FontSettingProviderImpl());
         AudioSettingProvider.Register(new AudioSettingProviderImpl());
     }
