@@ -58,8 +58,9 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (indices.Length < 3) return;
         var glId = Upload(texture);
         _drawCalls++;
-        Rlgl.SetTexture(glId);
+        // rlBegin with a new mode starts a draw on the default texture, so bind after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(glId);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             // rlgl's batch flushes itself when full; one triangle at a time keeps it in bounds.

@@ -17,6 +17,12 @@ public sealed partial class RaylibAudioDevice
     private readonly short[] _chunk = new short[StreamChunkFrames * 2];
     private bool _streamSizeSet;
 
+    /// <summary>Frames of music handed to the sound card so far (it asks for more only as it plays).</summary>
+    public long FramesStreamed { get; private set; }
+
+    /// <summary>Voices now held by the device.</summary>
+    public int VoiceCount => _soundVoices.Count + _streamVoices.Count;
+
     public void StartVoice(int voice, AudioClip clip, bool loop, float gain)
     {
         if (!IsAvailable) return;
@@ -141,6 +147,7 @@ public sealed partial class RaylibAudioDevice
             }
             if (written < StreamChunkFrames) Array.Clear(_chunk, written * channels, (StreamChunkFrames - written) * channels);
             fixed (short* p = _chunk) Raylib.UpdateAudioStream(st.Stream, p, StreamChunkFrames);
+            FramesStreamed += StreamChunkFrames;
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     private readonly List<AudioVoice> _voices = [];
     private AudioVoice? _main;
     private float _volume = 1f;
+    private bool _playOnEnable;
 
     public AudioClip? Clip { get; set; }
 
@@ -32,6 +33,7 @@ public sealed class AudioSource : Component
     {
         get
         {
+            if (_playOnEnable) return true;
             foreach (var v in _voices)
                 if (!v.Paused) return true;
             return false;
@@ -48,12 +50,19 @@ public sealed class AudioSource : Component
     private AudioSystem System => Engine.GetSystem<AudioSystem>();
 
     /// <summary>Plays <see cref="Clip"/> from the start, replacing its previous play (one-shots go on).
-    /// Nothing happens without a clip or while the source is not active and enabled.</summary>
+    /// Nothing happens without a clip or while the source is disabled or on an inactive object; a source
+    /// still being built (in a scene or template builder) starts as soon as it comes alive.</summary>
     public void Play()
     {
         if (_main != null) System.StopVoice(_main);
         _main = null;
-        if (Clip == null || !IsActiveAndEnabled) return;
+        _playOnEnable = false;
+        if (Clip == null) return;
+        if (!IsActiveAndEnabled)
+        {
+            _playOnEnable = !_awoken && Enabled && Object.ActiveInHierarchy;
+            return;
+        }
         _main = System.StartVoice(this, Clip.PickTake(Engine.Random), Loop, 1f);
     }
 
@@ -68,6 +77,7 @@ public sealed class AudioSource : Component
     /// <summary>Stops everything the source plays.</summary>
     public void Stop()
     {
+        _playOnEnable = false;
         if (_voices.Count == 0) return;
         var system = System;
         for (var i = _voices.Count - 1; i >= 0; i--) system.StopVoice(_voices[i]);
@@ -92,6 +102,11 @@ public sealed class AudioSource : Component
     {
         _voices.Remove(v);
         if (_main == v) _main = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_playOnEnable) Play();
     }
 
     protected override void OnDisable() => Stop();

@@ -47,40 +47,50 @@ public sealed unsafe class FontFace
     /// <summary>Font units to layout units at an em size.</summary>
     public float ScaleFor(float emSize) => emSize / UnitsPerEm;
 
+    private static readonly Dictionary<string, (IntPtr Data, int Length)> Files = new(StringComparer.Ordinal);
+
     /// <summary>Reads face <paramref name="index"/> of a font file; null when the file is not a usable font.</summary>
     public static FontFace? Load(string path, int index = 0)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-        return FromBytes(bytes, path, index);
+        var (data, _) = FileData(path);
+        return data == IntPtr.Zero ? null : FromData((byte*)data, path, index);
     }
 
-    /// <summary>The number of faces in a font file's bytes (1 for a plain .ttf).</summary>
-    public static int CountFaces(ReadOnlySpan<byte> bytes)
+    /// <summary>The number of faces in a font file (1 for a plain .ttf, 0 when unreadable).</summary>
+    public static int CountFaces(string path)
     {
-        fixed (byte* p = bytes) return Math.Max(0, StbTrueType.stbtt_GetNumberOfFonts(p));
+        var (data, _) = FileData(path);
+        return data == IntPtr.Zero ? 0 : Math.Max(0, StbTrueType.stbtt_GetNumberOfFonts((byte*)data));
     }
 
-    internal static FontFace? FromBytes(byte[] bytes, string path, int index)
+    // The rasteriser keeps a raw pointer into the file for a face's life: each file is read once into
+    // native memory that is never moved or freed, and all its faces share it.
+    private static (IntPtr, int) FileData(string path)
     {
-        // The rasteriser keeps a raw pointer into the file for the face's life: copy it to native memory
-        // that is never moved or freed (faces are cached for the process).
-        var native = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.AsSpan().CopyTo(new Span<byte>(native, bytes.Length));
-        var offset = StbTrueType.stbtt_GetFontOffsetForIndex(native, index);
-        if (offset < 0)
+        lock (Files)
         {
-            NativeMemory.Free(native);
-            return null;
+            if (Files.TryGetValue(path, out var known)) return known;
+            (IntPtr, int) entry = (IntPtr.Zero, 0);
+            try
+            {
+                var bytes = File.ReadAllBytes(path);
+                var native = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+                bytes.AsSpan().CopyTo(new Span<byte>(native, bytes.Length));
+                entry = ((IntPtr)native, bytes.Length);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            Files[path] = entry;
+            return entry;
         }
+    }
+
+    private static FontFace? FromData(byte* data, string path, int index)
+    {
+        var offset = StbTrueType.stbtt_GetFontOffsetForIndex(data, index);
+        if (offset < 0) return null;
         var info = new StbTrueType.stbtt_fontinfo();
-        if (StbTrueType.stbtt_InitFont(info, native, offset) == 0)
-        {
-            NativeMemory.Free(native);
-            return null;
-        }
+        if (StbTrueType.stbtt_InitFont(info, data, offset) == 0) return null;
         return new FontFace(info, path, index, ReadFamily(info));
     }
 

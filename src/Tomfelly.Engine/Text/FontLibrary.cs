@@ -92,19 +92,16 @@ public static class FontLibrary
             var path = FindFile(file);
             if (path != null)
             {
-                byte[] bytes;
-                try { bytes = File.ReadAllBytes(path); }
-                catch (IOException) { bytes = []; }
-                var count = bytes.Length > 0 ? FontFace.CountFaces(bytes) : 0;
+                var count = FontFace.CountFaces(path);
                 var suffix = " " + RegionTag(region);
                 for (var i = 0; i < count && chosen == null; i++)
                 {
-                    var face = FontFace.FromBytes(bytes, path, i);
+                    var face = FontFace.Load(path, i);
                     if (face == null) continue;
                     if (face.Family.EndsWith(suffix, StringComparison.Ordinal) && !face.Family.Contains("Mono", StringComparison.Ordinal))
                         chosen = face;
                 }
-                if (chosen == null && count > 0) chosen = FontFace.FromBytes(bytes, path, UsualIndex(region));
+                if (chosen == null && count > 0) chosen = FontFace.Load(path, UsualIndex(region));
             }
             if (chosen == null) ReportMissing(file);
             CjkFaces[(file, region)] = chosen;

@@ -144,18 +144,28 @@ public class Image : Graphic
     {
         var c = r.Center;
         var half = r.Size * 0.5f;
-        // Angles are measured clockwise from the top (or from the origin side).
+        // Angles run clockwise from the top (or from the origin side); the rect's edge is straight
+        // between corners, so the fan needs only the start, the corners passed and the end.
         var start = _fillOrigin switch { 1 => MathF.PI / 2, 2 => MathF.PI, 3 => MathF.PI * 1.5f, _ => 0f };
         var sweep = _fillAmount * MathF.PI * 2;
         var dir = _clockwise ? 1f : -1f;
+        Span<float> rel = stackalloc float[6];
+        var n = 0;
+        rel[n++] = 0;
+        var ca = MathF.Atan2(half.X, half.Y);
+        ReadOnlySpan<float> corners = [ca, MathF.PI - ca, MathF.PI + ca, (2 * MathF.PI) - ca];
+        foreach (var corner in corners)
+        {
+            var d = ((dir * (corner - start)) % (2 * MathF.PI) + (2 * MathF.PI)) % (2 * MathF.PI);
+            if (d > 1e-5f && d < sweep - 1e-5f) rel[n++] = d;
+        }
+        rel[n++] = sweep;
+        rel[1..(n - 1)].Sort();
         var center = mesh.AddVertex(c, Uv(region, r, c), col);
         var prev = -1;
-        // Steps small enough that the edge follows the rect's border.
-        const int Steps = 48;
-        var n = Math.Max(1, (int)MathF.Ceiling(Steps * _fillAmount));
-        for (var i = 0; i <= n; i++)
+        for (var i = 0; i < n; i++)
         {
-            var a = start + (dir * sweep * i / n);
+            var a = start + (dir * rel[i]);
             var d = new Vector2(MathF.Sin(a), MathF.Cos(a));
             var t = MathF.Min(half.X / MathF.Max(1e-6f, MathF.Abs(d.X)), half.Y / MathF.Max(1e-6f, MathF.Abs(d.Y)));
             var p = c + (d * t);

@@ -18,12 +18,12 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     private string _text = "";
     private int _caret;
     private float _blink;
-    private UiText? _textComponent;
+    private TextGraphic? _textComponent;
     private float _scroll, _baseMin, _baseMax;
     private bool _baseTaken;
 
     /// <summary>The text shown and edited (its own child object unless set).</summary>
-    public UiText? TextComponent
+    public TextGraphic? TextComponent
     {
         get => _textComponent;
         set
@@ -35,7 +35,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     }
 
     /// <summary>Shown while the text is empty.</summary>
-    public UiText? Placeholder { get; set; }
+    public TextGraphic? Placeholder { get; set; }
 
     /// <summary>The caret: an image the field places and blinks.</summary>
     public Image? Caret { get; set; }
@@ -256,7 +256,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     }
 
     // A long single line slides left so the caret stays inside the field.
-    private void KeepCaretInView(UiText t, float caretX)
+    private void KeepCaretInView(TextGraphic t, float caretX)
     {
         var tr = t.Rect;
         if (!_baseTaken)

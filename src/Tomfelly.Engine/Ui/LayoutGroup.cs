@@ -19,8 +19,9 @@ public abstract class LayoutGroup : Component, ILayoutSource
     internal List<UiRect> Children(List<UiRect> into)
     {
         into.Clear();
-        foreach (var c in Object.Children)
+        for (var cI = 0; cI < Object.Children.Count; cI++)
         {
+            var c = Object.Children[cI];
             if (!UiLayout.TakesPart(c)) continue;
             var r = c.Get<UiRect>();
             if (r != null) into.Add(r);

@@ -37,7 +37,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.92f, 0.92f, 0.92f);
-    public Color DisabledTint { get; set; } = new(0.8f, 0.8f, 0.8f, 0.7f);
+    public Color DisabledTint { get; set; } = new(0.82f, 0.82f, 0.82f);
 
     /// <summary>Scale while pressed (1 for none).</summary>
     public float PressedScale { get; set; } = 0.95f;

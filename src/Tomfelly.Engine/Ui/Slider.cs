@@ -5,7 +5,7 @@ namespace Tomfelly.Engine.Ui;
 
 /// <summary>
 /// A value 0..1 picked along the slider's rect (left to right): pressing or dragging sets it.
-/// <see cref="Fill"/> (a filled image) and <see cref="Handle"/> follow the value.
+/// <see cref="Fill"/> (a filled image, or a sliced one whose right edge follows) and <see cref="Handle"/> follow the value.
 /// </summary>
 public sealed class Slider : Selectable, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -31,7 +31,13 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IBegin
     public void SetValueWithoutNotify(float value)
     {
         _value = Math.Clamp(value, 0f, 1f);
-        if (Fill != null) Fill.FillAmount = _value;
+        if (Fill is { Type: ImageType.Filled }) Fill.FillAmount = _value;
+        else if (Fill != null)
+        {
+            // A sliced bar keeps its rounded ends: its right edge follows the value instead.
+            var r = Fill.Rect;
+            r.AnchorMax = r.AnchorMax with { X = _value };
+        }
         if (Handle != null)
         {
             Handle.AnchorMin = Handle.AnchorMin with { X = _value };

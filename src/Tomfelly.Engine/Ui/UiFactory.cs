@@ -84,12 +84,22 @@ public static class UiFactory
         return root;
     }
 
+    /// <summary>A basic text (not a pointer target).</summary>
     public static UiText Text(SceneObject parent, string name, string text, float size, Color color, Font? font = null,
-        HorizontalAlign horizontal = HorizontalAlign.Center, VerticalAlign vertical = VerticalAlign.Middle)
+        HorizontalAlign horizontal = HorizontalAlign.Center, VerticalAlign vertical = VerticalAlign.Middle) =>
+        MakeText<UiText>(parent, name, text, size, color, font, horizontal, vertical);
+
+    /// <summary>An advanced text, for per-character reveals and effects (not a pointer target).</summary>
+    public static UiRichText RichText(SceneObject parent, string name, string text, float size, Color color, Font? font = null,
+        HorizontalAlign horizontal = HorizontalAlign.Center, VerticalAlign vertical = VerticalAlign.Middle) =>
+        MakeText<UiRichText>(parent, name, text, size, color, font, horizontal, vertical);
+
+    private static T MakeText<T>(SceneObject parent, string name, string text, float size, Color color, Font? font,
+        HorizontalAlign horizontal, VerticalAlign vertical) where T : TextGraphic, new()
     {
         var o = new SceneObject(name, parent);
         o.Add<UiRect>();
-        var t = o.Add<UiText>();
+        var t = o.Add<T>();
         t.Text = text;
         t.FontSize = size;
         t.Color = color;
@@ -179,8 +189,6 @@ public static class UiFactory
         bg.Rect.Fill();
         var bar = RoundedRect(root.Object, "Fill", fill, radius);
         bar.Rect.Fill();
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         var knob = Image(root.Object, "Handle", handle, ShapeSprites.Circle((int)height));
         knob.Type = ImageType.Simple;

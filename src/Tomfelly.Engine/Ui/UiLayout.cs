@@ -43,8 +43,8 @@ public static class UiLayout
 
     private static ILayoutSource? Source(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is ILayoutSource s && c.Enabled && !c.IsDestroyed) return s;
+        for (var cI = 0; cI < o.Components.Count; cI++)
+            if (o.Components[cI] is var c && c is ILayoutSource s && c.Enabled && !c.IsDestroyed) return s;
         return null;
     }
 

@@ -120,7 +120,7 @@ public sealed class UiSystem : EngineSystem
         _sortRoots.Clear();
         _rootCanvases.Clear();
         _traversal = 0;
-        foreach (var root in Engine.Objects.Roots) Gather(root, false);
+        for (var rootI = 0; rootI < Engine.Objects.Roots.Count; rootI++) Gather(Engine.Objects.Roots[rootI], false);
         _sortRoots.Sort(SortOrder);
         float w = Engine.Screen.Width, h = Engine.Screen.Height;
         foreach (var canvas in _rootCanvases)
@@ -135,7 +135,7 @@ public sealed class UiSystem : EngineSystem
             _pixelScale = s;
             var group = canvas.Object.Get<LayoutGroup>();
             if (group is { Enabled: true }) group.Arrange(rect.Rect);
-            foreach (var child in canvas.Object.Children) LayoutTree(child, rect.Rect, rect.LocalToSurface, s);
+            for (var childI = 0; childI < canvas.Object.Children.Count; childI++) LayoutTree(canvas.Object.Children[childI], rect.Rect, rect.LocalToSurface, s);
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class UiSystem : EngineSystem
             insideCanvas = true;
         }
         _traversal++;
-        foreach (var c in o.Children) Gather(c, insideCanvas);
+        for (var cI = 0; cI < o.Children.Count; cI++) Gather(o.Children[cI], insideCanvas);
     }
 
     private void LayoutTree(SceneObject o, UiRectangle parentRect, Matrix3x2 parentWorld, float scale)
@@ -172,10 +172,10 @@ public sealed class UiSystem : EngineSystem
             if (canvas != null) canvas.ScaleFactor = scale;
             var group = o.Get<LayoutGroup>();
             if (group is { Enabled: true }) group.Arrange(myRect);
-            foreach (var comp in o.Components)
-                if (comp is IUiLayoutHook hook && comp.IsActiveAndEnabled) hook.OnRectPlaced(myRect);
+            for (var compI = 0; compI < o.Components.Count; compI++)
+                if (o.Components[compI] is var comp && comp is IUiLayoutHook hook && comp.IsActiveAndEnabled) hook.OnRectPlaced(myRect);
         }
-        foreach (var c in o.Children) LayoutTree(c, myRect, world, scale);
+        for (var cI = 0; cI < o.Children.Count; cI++) LayoutTree(o.Children[cI], myRect, world, scale);
     }
 
     // --- Drawing and hit lists --------------------------------------------------------------------
@@ -429,8 +429,9 @@ public sealed class UiSystem : EngineSystem
     {
         for (var o = from; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            for (var cI = 0; cI < o.Components.Count; cI++)
             {
+                var c = o.Components[cI];
                 if (c is T t && c.IsActiveAndEnabled)
                 {
                     owner = o;

@@ -1,3 +1,4 @@
+using Nilva.Content.Sounds;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content;
@@ -10,6 +11,7 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        SoundPalette.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
             var launcher = new SceneObject(e, "Launcher");
@@ -19,6 +21,7 @@ public static class GameContent
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
         Framework.FrameworkContent.Install(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
+        MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);
         void AfterFirst(string _)
         {

@@ -141,6 +141,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_source_told_to_play_while_its_scene_is_built_starts_when_the_scene_comes_alive()
+    {
+        using var host = new HeadlessHost();
+        AudioSource? music = null;
+        host.Engine.Scenes.Register("Room", e =>
+        {
+            music = new SceneObject(e, "Music").Add<AudioSource>();
+            music.Clip = Clip("theme", 30);
+            music.Loop = true;
+            music.Play();
+            Assert.Empty(host.Audio.Voices);
+        });
+        host.Engine.Scenes.Load("Room");
+        host.Step();
+        Assert.True(music!.IsPlaying);
+        Assert.Equal(["theme"], host.Audio.Sounding.Select(v => v.Clip.Name));
+    }
+
+    [Fact]
     public void A_clip_with_takes_never_repeats_a_take_twice_in_a_row()
     {
         var (host, source, _) = Setup();

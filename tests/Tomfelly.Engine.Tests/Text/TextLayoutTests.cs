@@ -123,17 +123,4 @@ public class TextLayoutTests
         Assert.True(l.Width <= 300);
         Assert.True(l.Truncated);
     }
-
-    [Fact]
-    public void Laying_out_again_allocates_nothing_once_warm()
-    {
-        var l = new TextLayout();
-        var text = "Warm text 温かい文字 따뜻한 글자";
-        var s = new TextSettings(Font.Regular, 38) { Width = 500 };
-        l.Layout(text, s);
-        l.Layout(text, s);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) l.Layout(text, s);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

@@ -101,7 +101,7 @@ public class PointerEventTests
         button.Interactable = false;
         host.Click(button);
         Assert.Equal([1, 2, 3], log);
-        Assert.Equal(new Color(0.8f, 0.8f, 0.8f, 0.7f), button.TargetGraphic!.Tint);
+        Assert.Equal(button.DisabledTint, button.TargetGraphic!.Tint);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class PointerEventTests
         host.Drag(new Vector2(sb.Min.X + (sb.Width * 0.25f), sb.Center.Y), new Vector2(sb.Min.X + (sb.Width * 0.75f), sb.Center.Y));
         Assert.Equal(0.25f, values[0], 0.01f);
         Assert.Equal(0.75f, slider.Value, 0.01f);
-        Assert.Equal(0.75f, slider.Fill!.FillAmount, 0.01f);
+        Assert.Equal(0.75f, slider.Fill!.Rect.AnchorMax.X, 0.01f);
 
         host.Click(toggle);
         host.Click(toggle);

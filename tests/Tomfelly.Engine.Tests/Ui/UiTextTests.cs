@@ -20,10 +20,12 @@ public class UiTextTests
         }
     }
 
-    private static UiText MakeText(HeadlessHost host, string text)
+    private static TextGraphic MakeText(HeadlessHost host, string text, bool rich = false)
     {
         var canvas = UiTestScene.Canvas(host);
-        var t = UiFactory.Text(canvas.Object, "T", text, 38, Color.Black);
+        TextGraphic t = rich
+            ? UiFactory.RichText(canvas.Object, "T", text, 38, Color.Black)
+            : UiFactory.Text(canvas.Object, "T", text, 38, Color.Black);
         t.Rect.SetSize(900, 400);
         host.Step();
         return t;
@@ -34,13 +36,15 @@ public class UiTextTests
     {
         using var host = new HeadlessHost();
         // U+20BB7 is one character written as a surrogate pair.
-        var t = MakeText(host, "\U00020BB7野家abc");
-        Assert.Equal(6, t.CharacterCount);
+        var t = MakeText(host, "\U00020BB7野家 abc", rich: true);
+        Assert.Equal(7, t.CharacterCount);
+        Assert.False(t.IsCharacterVisible(3));
+        Assert.True(t.IsCharacterVisible(0));
         t.MaxVisibleCharacters = 2;
         host.Step();
         Assert.Equal(2, t.Mesh.IndexCount / 6);
         t.MaxVisibleCharacters = -1;
-        t.SetCharacterAlpha(5, 0f);
+        t.SetCharacterAlpha(6, 0f);
         host.Step();
         Assert.Equal(5, t.Mesh.IndexCount / 6);
     }
@@ -91,22 +95,21 @@ public class UiTextTests
     }
 
     [Fact]
-    public void Missing_font_file_never_crashes_and_is_logged_once()
+    public void Missing_font_file_never_crashes_and_is_logged_once_with_its_package()
     {
         using var host = new HeadlessHost();
-        Assert.Null(FontLibrary.LoadFace("NoSuchFont.ttf"));
-        var font = new Font("Missing", FontLibrary.LoadFace("NoSuchFont.ttf"));
+        const string file = "DejaVuSans-NotInstalled.ttf";
+        Assert.Null(FontLibrary.LoadFace(file));
+        var font = new Font("Missing", FontLibrary.LoadFace(file));
+        Assert.Single(host.Log.Lines, l => l.Message.Contains(file, StringComparison.Ordinal) && l.Message.Contains("fonts-dejavu-core", StringComparison.Ordinal));
+
         font.AddFallback(Font.Regular);
         var canvas = UiTestScene.Canvas(host);
         var t = UiFactory.Text(canvas.Object, "T", "Hello", 38, Color.Black, font);
         t.Rect.SetSize(400, 100);
-        host.Step();
-        Assert.Equal(5, t.Mesh.IndexCount / 6);
         var bare = UiFactory.Text(canvas.Object, "Bare", "Hello", 38, Color.Black, new Font("Nothing", null));
         host.Step();
+        Assert.Equal(5, t.Mesh.IndexCount / 6);
         Assert.Equal(0, bare.Mesh.IndexCount);
-        Assert.Equal(RecordedDrawCount(host), RecordedDrawCount(host));
     }
-
-    private static int RecordedDrawCount(HeadlessHost host) => host.Graphics.Draws.Count;
 }

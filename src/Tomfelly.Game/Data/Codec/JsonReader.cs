@@ -100,6 +100,16 @@ public ref struct JsonReader
         return name;
     }
 
+    /// <summary>A member name as text (escapes decoded), and its colon: the keys of a text map.</summary>
+    public string ReadPropertyName()
+    {
+        SkipWhiteSpace();
+        if (_offset >= _bytes.Length || _bytes[_offset] != (byte)'"') throw Error("a member name");
+        var name = ReadString()!;
+        Consume((byte)':', "':'");
+        return name;
+    }
+
     // From just after the opening quote to just after the closing quote.
     private void SkipStringBody()
     {

@@ -44,7 +44,8 @@ public sealed class JsonResolver : IJsonFormatterResolver
         s_default = new CompositeResolver(
             Instance,
             UserDataJsonResolver.Instance,
-            BuiltinResolver.Instance);
+            BuiltinResolver.Instance,
+            MasterDataJsonResolver.Instance);
     }
 
     public IJsonFormatter<T>? GetFormatter<T>() => FormatterCache<T>.formatter;

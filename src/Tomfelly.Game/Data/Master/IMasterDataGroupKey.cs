@@ -1,0 +1,6 @@
+namespace Nilva;
+
+public interface IMasterDataGroupKey<out T>
+{
+    T GroupKey { get; }
+}

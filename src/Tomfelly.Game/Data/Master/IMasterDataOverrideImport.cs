@@ -1,0 +1,6 @@
+namespace Nilva;
+
+public interface IMasterDataOverrideImport
+{
+    void OverrideImport(string columnKey, string columnValue);
+}

@@ -1,0 +1,6 @@
+namespace Nilva;
+
+public interface IMasterDataPrimaryKey<out T>
+{
+    T PrimaryKey { get; }
+}

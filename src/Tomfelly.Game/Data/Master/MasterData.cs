@@ -1,0 +1,90 @@
+using Nilva.Serialize;
+using Tomfelly.Engine.Core;
+
+namespace Nilva;
+
+/// <summary>
+/// The read-only tables, each loaded from its resource on first use and kept until <see cref="Reset"/>.
+/// The texts follow the current language; a language whose table cannot be read falls back to English.
+/// </summary>
+public sealed class MasterData
+{
+    private static MasterData _instance = new();
+
+    private StringMaster? _string;
+    private AreaMaster? _area;
+    private UnitMaster? _unit;
+    private MiniGameLevelMaster? _miniGameLevel;
+    private FeedLevelPriceMaster? _feedLevelPrice;
+    private AccessoryMaster? _accessory;
+
+    static MasterData() => GameEngine.StaticsReset += Reset;
+
+    public static StringMaster StringMaster => _instance._string ??= LoadStringMaster(LanguageProvider.CurrentLanguage);
+    public static AccessoryMaster AccessoryMaster => _instance._accessory ??= LoadTable<AccessoryMaster>();
+    public static AreaMaster AreaMaster => _instance._area ??= LoadTable<AreaMaster>();
+    public static UnitMaster UnitMaster => _instance._unit ??= LoadTable<UnitMaster>();
+    public static MiniGameLevelMaster MiniGameLevelMaster => _instance._miniGameLevel ??= LoadTable<MiniGameLevelMaster>();
+    public static FeedLevelPriceMaster FeedLevelPriceMaster => _instance._feedLevelPrice ??= LoadTable<FeedLevelPriceMaster>();
+
+    /// <summary>Drops every table, so each loads again (the texts in the language current then).</summary>
+    public static void Reset() => _instance = new MasterData();
+
+    /// <summary>Whether the text table of <paramref name="language"/> ships and reads: the languages worth offering.</summary>
+    public static bool IsStringMasterAvailable(LanguageType language) => TryLoadStringMaster(language) != null;
+
+    /// <summary>The resource path of a language's texts, e.g. Master/StringMaster_ja.</summary>
+    public static string StringMasterPath(LanguageType language) =>
+        MasterDataLoader.ResourcePath(MasterDataLoader.MasterFileName(typeof(StringMaster), Language.ToLanguageCode(language)));
+
+    /// <summary>A table other than the texts; a failure reaches the caller and the next access tries again.</summary>
+    /// <exception cref="InvalidDataException">The resource is missing, does not decrypt, or is not the table's JSON.</exception>
+    private static T LoadTable<T>() where T : class
+    {
+        JsonResolver.InitializeResolverIfNeeded();
+        return Read<T>(MasterDataLoader.ResourcePath(MasterDataLoader.MasterFileName(typeof(T))));
+    }
+
+    private static T Read<T>(string path) where T : class
+    {
+        var bytes = MasterDataLoader.Load(path) ?? throw new InvalidDataException("The master resource " + path + " is missing or cannot be decrypted.");
+        try
+        {
+            return JsonCodec.Deserialize<T>(bytes) ?? throw new InvalidDataException("The master resource " + path + " holds null.");
+        }
+        catch (JsonParsingException ex)
+        {
+            throw new InvalidDataException("The master resource " + path + " is not valid: " + ex.Message, ex);
+        }
+    }
+
+    private static StringMaster? TryLoadStringMaster(LanguageType language)
+    {
+        JsonResolver.InitializeResolverIfNeeded();
+        try
+        {
+            return Read<StringMaster>(StringMasterPath(language));
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    // Every visible text goes through here, so a broken table must not throw at each lookup: the game
+    // shows English instead, and keys as a last resort.
+    private static StringMaster LoadStringMaster(LanguageType language)
+    {
+        var table = TryLoadStringMaster(language);
+        if (table != null) return table;
+        var path = StringMasterPath(language);
+        if (language != LanguageType.English)
+        {
+            EngineLog.Once("master-text-" + path, LogLevel.Error, "The texts " + path + " cannot be read; showing English instead", "master");
+            table = TryLoadStringMaster(LanguageType.English);
+            if (table != null) return table;
+        }
+        EngineLog.Once("master-text-en", LogLevel.Error, "The English texts cannot be read either; texts show their keys", "master");
+        return new StringMaster();
+    }
+}
