@@ -26,9 +26,12 @@ public static class LoadingViewTemplate
         var curtain = UiFactory.Rect(root, "Curtain").Fill();
         var sky = UiFactory.Image(curtain.Object, "Sky", Palette.SkyTop);
         sky.Rect.Fill();
-        var glow = UiFactory.Image(curtain.Object, "Glow", Palette.SkyHorizon.WithAlpha(0.85f), ShapeSprites.Shadow(200, 160));
-        glow.RaycastTarget = false;
-        glow.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(1400, 1400));
+        var sun = UiFactory.Image(curtain.Object, "Sun", Tomfelly.Engine.Core.Color.Hex("#FFE9A8"), ShapeSprites.Circle(100));
+        sun.RaycastTarget = false;
+        sun.Rect.At(new Vector2(0.22f, 0.84f), Vector2.Zero, new Vector2(200, 200));
+        var bubble = UiFactory.Image(curtain.Object, "Bubble", Palette.PanelFill, ShapeSprites.Circle(280));
+        bubble.RaycastTarget = false;
+        bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
         var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
         hill.RaycastTarget = false;
         hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 620));
