@@ -128,6 +128,24 @@ public sealed class MessageBoxAndWidgetTests
     }
 
     [Fact]
+    public void Opening_and_answering_a_box_plays_the_dialog_and_click_sounds()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        Nilva.Content.Sounds.SoundPalette.Register(host.Engine);
+        host.Engine.Resources.Instantiate(AppInitializer.AUDIO_MANAGER_PATH);
+        host.Step(1, Dt);
+        var box = scene.OpenMessageBoxOk("Body", null)!;
+        host.RunUntil(() => !scene.CanvasStack.IsCanvasAnimating, 30, Dt);
+        host.Step(4, Dt);
+        host.Click(box.OkButton!.Object);
+        var played = host.Audio.Played.Select(p => p.Clip).ToList();
+        Assert.Contains(played, c => c.Contains("Dialog_Open", StringComparison.Ordinal));
+        Assert.Contains(played, c => c.Contains("Button_Click", StringComparison.Ordinal));
+        Assert.Contains(played, c => c.Contains("Dialog_Close", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Two_buttons_share_one_debounce_on_real_time()
     {
         using var host = new HeadlessHost();

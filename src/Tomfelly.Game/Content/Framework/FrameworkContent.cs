@@ -8,7 +8,7 @@ namespace Nilva.Content.Framework;
 /// <summary>Registers the framework's services, window templates and font settings, and the game's providers.</summary>
 public static class FrameworkContent
 {
-    public const string MixerPath = "Audio/Mixer/GameMixer";
+    public const string MixerPath = Sounds.SoundPaths.Mixer;
 
     /// <summary>The setting the desktop program's --lang flag sets.</summary>
     public const string LanguageSetting = "Game:Language";

@@ -13,9 +13,9 @@ namespace Nilva.Content.Style;
 /// </summary>
 public static class UiStyle
 {
-    public const string DialogOpenSound = "Audio/SE/USER_INTERFACES/UI_Dialog_Open";
-    public const string DialogCloseSound = "Audio/SE/USER_INTERFACES/UI_Dialog_Close";
-    public const string ButtonClickSound = "Audio/SE/USER_INTERFACES/UI_Button_Click";
+    public const string DialogOpenSound = Sounds.SoundPaths.DialogOpen;
+    public const string DialogCloseSound = Sounds.SoundPaths.DialogClose;
+    public const string ButtonClickSound = Sounds.SoundPaths.ButtonClick;
 
     public enum ButtonKind
     {
