@@ -40,10 +40,11 @@ public static class FrameworkContent
         AppInitializer.FontSettingInitialization ??= FontSettingCache.Initialize;
     }
 
-    /// <summary>The game's language, font-setting and audio-setting providers, in start-up order.</summary>
+    /// <summary>The game's language, text, font-setting and audio-setting providers, in start-up order.</summary>
     public static void RegisterProviders(LanguageType? forcedLanguage = null)
     {
         LanguageProvider.Register(new LanguageProviderImpl(forcedLanguage));
+        TextProvider.Register(new TextProviderImpl());
         FontSettingProvider.Register(new FontSettingProviderImpl());
         AudioSettingProvider.Register(new AudioSettingProviderImpl());
     }

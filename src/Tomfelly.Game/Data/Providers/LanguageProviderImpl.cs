@@ -8,5 +8,6 @@ public sealed class LanguageProviderImpl(LanguageType? forced = null) : ILanguag
 
     public LanguageType CurrentLanguage => forced ?? UserData.Instance.Setting.Language;
 
-    public IEnumerable<LanguageType> SupportedLanguages => _supportedLanguages;
+    /// <summary>The offered languages whose text table loads (a broken table is not offered).</summary>
+    public IEnumerable<LanguageType> SupportedLanguages => _supportedLanguages.Where(MasterData.IsStringMasterAvailable);
 }
