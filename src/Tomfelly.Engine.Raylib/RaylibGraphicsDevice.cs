@@ -182,6 +182,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        DisposeScene3D();
         foreach (var t in _textures.Values) Rlgl.UnloadTexture(t.GlId);
         _textures.Clear();
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);

@@ -1,0 +1,61 @@
+using Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Scene3D;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Scene3D;
+
+public sealed class Scene3DWindowTests
+{
+    [Fact]
+    public void Wide_meadow_view_shows_the_herd_lit_and_shadowed()
+    {
+        var handles = new MeadowScene.Handles();
+        RgbaImage? photo = null;
+        var image = DesktopHarness.Screenshot("scene3d-meadow-wide", e =>
+            {
+                MeadowScene.Install(e, handles);
+                e.AddSystem(new OverlayProbe());
+            }, MeadowScene.Name, frames: 40,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame == 20) handles.Sparkles.Burst(60);
+                if (frame == 30) photo = e.GetSystem<Scene3DSystem>().Capture(270, 480);
+            });
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the scene looks flat");
+
+        // 2D drawn after the 3D pass lands on top, in its own colour.
+        var at = ((OverlayProbe.Area.Y + 30) * image.Width + OverlayProbe.Area.X + 100) * 4;
+        Assert.Equal([OverlayProbe.Fill.R, OverlayProbe.Fill.G, OverlayProbe.Fill.B], image.Data[at..(at + 3)]);
+
+        // The GPU capture reads back top row first: sky above, grass below.
+        Assert.NotNull(photo);
+        Assert.Equal((270, 480), (photo.Width, photo.Height));
+        File.WriteAllBytes(Path.Combine(DesktopHarness.ArtifactsDirectory, "scene3d-capture.jpg"), ImageEncoding.EncodeJpeg(photo, 75));
+        var (skyR, skyG, skyB, _) = photo.GetPixel(135, 2);
+        var (grassR, grassG, grassB, _) = photo.GetPixel(135, 470);
+        Assert.True(skyB > skyR && skyB > 200, $"top should be sky, was {skyR},{skyG},{skyB}");
+        Assert.True(grassG > grassR && grassG > grassB, $"bottom should be grass, was {grassR},{grassG},{grassB}");
+    }
+
+    [Fact]
+    public void Meadow_with_piglets_renders_lit_and_blends_to_the_close_camera()
+    {
+        var handles = new MeadowScene.Handles();
+        CameraBrain? brain = null;
+        var blendSeen = false;
+        var image = DesktopHarness.Screenshot("scene3d-meadow", e => MeadowScene.Install(e, handles), MeadowScene.Name, frames: 90,
+            beforeFrame: (e, frame) =>
+            {
+                brain ??= e.GetSystem<CameraBrain>();
+                if (frame == 30) handles.Close.Priority = 100;
+                if (frame == 45) handles.Sparkles.Burst(40);
+                blendSeen |= brain.IsBlending;
+            });
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the scene looks flat");
+        Assert.True(blendSeen, "the camera change never blended");
+        Assert.Same(handles.Close, brain!.ActiveCamera);
+    }
+}
