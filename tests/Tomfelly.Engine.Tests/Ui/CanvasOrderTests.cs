@@ -120,4 +120,15 @@ public class CanvasOrderTests
         Assert.Equal((1, 1), (firstClicks(), secondClicks()));
         Assert.Equal(["Second", "First"], host.Engine.GetSystem<UiSystem>().DrawnGraphics.Select(g => g.Object.Name).ToList());
     }
+
+    [Fact]
+    public void Canvases_draw_after_the_world_but_take_the_pointer_before_it()
+    {
+        using var host = new HeadlessHost();
+        var ui = host.Engine.GetSystem<UiSystem>();
+        var world = host.Engine.GetSystem<Tomfelly.Engine.Scene3D.Scene3DSystem>();
+        var systems = host.Engine.Systems.ToList();
+        Assert.True(systems.IndexOf(ui) > systems.IndexOf(world));
+        Assert.Contains(systems.Take(systems.IndexOf(world)), s => s.GetType().Name == "UiPointerStage");
+    }
 }
