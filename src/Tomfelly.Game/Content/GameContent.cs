@@ -13,6 +13,7 @@ public static class GameContent
     {
         GameLayers.Define(engine);
         SoundPalette.Register(engine);
+        Creatures.CreatureContent.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
             var launcher = new SceneObject(e, "Launcher");
