@@ -46,13 +46,12 @@ internal sealed class Lifecycle(GameEngine engine)
     public void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        _scratch.Clear();
-        _scratch.AddRange(_built);
+        // An Awake may build more objects (a nested build ends inside this loop), so the batch is its own copy.
+        var batch = _built.ToArray();
         _built.Clear();
-        _scratch.Sort(CompareOrder);
-        foreach (var c in _scratch)
+        Array.Sort(batch, CompareOrder);
+        foreach (var c in batch)
             if (!c._removed && c.Object.ActiveInHierarchy) Activate(c);
-        _scratch.Clear();
     }
 
     private void Activate(Component c)

@@ -20,7 +20,8 @@ public static class GameContent
             launcher.Add<BackdropPainter>();
             launcher.Add<Launcher>();
         });
-        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
+        Home.HomeWorld.Register(engine);
+        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeWorld.BuildScene);
         Framework.FrameworkContent.Install(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);

@@ -19,15 +19,15 @@ internal sealed class PigletClips
         var b = bones;
         Pairs =
         [
-            new(AnimationType.Idle, Clip("idle_breathe", 2.6f, true, (t, p) => Stand(p, t, 1f))),
-            new(AnimationType.Idle, Clip("idle_look", 3.6f, true, (t, p) =>
+            new(AnimationType.Idle, Clip("idle_breathe", 2.6f, false, (t, p) => Stand(p, t, 1f))),
+            new(AnimationType.Idle, Clip("idle_look", 3.6f, false, (t, p) =>
             {
                 Stand(p, t, 0.6f);
                 var look = MathF.Sin(t * MathF.Tau) * 24f;
                 p.Rotate(b.Neck, 0, look * 0.45f, 0);
                 p.Rotate(b.Head, 3f * MathF.Sin(t * MathF.Tau * 2), look * 0.55f, -look * 0.2f);
             })),
-            new(AnimationType.Idle, Clip("idle_sniff", 2.4f, true, (t, p) =>
+            new(AnimationType.Idle, Clip("idle_sniff", 2.4f, false, (t, p) =>
             {
                 Stand(p, t, 0.5f);
                 var down = Smooth(Bump(t, 0.1f, 0.9f));
@@ -35,7 +35,7 @@ internal sealed class PigletClips
                 p.Rotate(b.Head, (12f * down) + (2.5f * MathF.Sin(t * MathF.Tau * 9) * down), 6f * MathF.Sin(t * MathF.Tau), 0);
             })),
             new(AnimationType.StandToLie, Clip("stand_to_lie", 1.0f, false, (t, p) => Lie(p, Smooth(t), 0))),
-            new(AnimationType.Lying, Clip("lying", 3.2f, true, (t, p) =>
+            new(AnimationType.Lying, Clip("lying", 3.2f, false, (t, p) =>
             {
                 Lie(p, 1f, 0);
                 Breathe(p, t, 1.2f);
@@ -43,7 +43,7 @@ internal sealed class PigletClips
             })),
             new(AnimationType.LieToStand, Clip("lie_to_stand", 0.9f, false, (t, p) => Lie(p, 1f - Smooth(t), 0))),
             new(AnimationType.LieToSleepSide, Clip("lie_to_sleep_side", 1.2f, false, (t, p) => Lie(p, 1f, Smooth(t)))),
-            new(AnimationType.SleepingSide, Clip("sleeping_side", 4.0f, true, (t, p) =>
+            new(AnimationType.SleepingSide, Clip("sleeping_side", 4.0f, false, (t, p) =>
             {
                 Lie(p, 1f, 1f);
                 Breathe(p, t, 2.0f);
