@@ -40,6 +40,8 @@ internal sealed class CreatureWorld : IDisposable
 
     public void StepSeconds(float seconds, float dt = 1f / 60) => Game.Host.StepSeconds(seconds, dt);
 
+    public int RunUntil(Func<bool> condition, int maxFrames) => Game.Host.RunUntil(condition, maxFrames);
+
     public void Dispose()
     {
         MasterData.Reset();
