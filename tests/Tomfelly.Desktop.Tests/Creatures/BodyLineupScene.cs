@@ -27,13 +27,16 @@ internal static class BodyLineupScene
         [5, 8, 15, 17, 19],
     ];
 
-    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null)
+    /// <summary>What each body does, left to right: a clip type and time, and whether its eyes are shut.</summary>
+    public sealed record Pose(UnitAnimation.AnimationType Type, float Time, bool EyesShut);
+
+    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null, Pose[]? poses = null)
     {
         GameContent.Install(engine);
-        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits));
+        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits, poses));
     }
 
-    private static void Build(GameEngine e, Handles h, int[][] outfits)
+    private static void Build(GameEngine e, Handles h, int[][] outfits, Pose[]? poses)
     {
         var scene = e.GetSystem<Scene3DSystem>();
         scene.Lighting = new SceneLighting { LightDirection = new Vector3(0.55f, -0.75f, 0.35f) };
@@ -52,6 +55,12 @@ internal static class BodyLineupScene
             var body = e.Resources.Instantiate<UnitView>(UnitLoader.PathOf(i + 1), root)!;
             body.Animation.Initialize(null);
             UnitLoader.EquipAccessory(body, outfits[i % outfits.Length]);
+            if (poses?[i] is { } pose)
+            {
+                body.Animation.PlayAnimationImmediately(pose.Type, 0, pose.Time);
+                body.Animation.UpdateAnimationSpeed(0.0001f);
+                if (pose.EyesShut) body.Animation.Eye!.CloseEye();
+            }
             h.Bodies.Add(body);
         }
         var brain = e.GetSystem<CameraBrain>();

@@ -21,4 +21,25 @@ public sealed class HomeScreenshotTests
         Assert.Equal(6, manager.AllUnit.Count);
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the home looks flat");
     }
+
+    [Fact]
+    public void Petting_rig_frames_one_unit_close_up_looking_at_the_camera()
+    {
+        Nilva.Home.Unit.HomeUnitView? unit = null;
+        var image = DesktopHarness.Screenshot("home-petting-closeup", e =>
+            {
+                GameContent.Install(e);
+                HomeHerd.AddTo(UserData.Instance, Nilva.TimeProvider.UnixTimeNow, 3);
+            }, GameContent.HomeScene, frames: 140,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame != 30 || GameService.UnitManager is not { } m) return;
+                unit = m.AllUnit[0];
+                unit.ChangePettingState();
+                GameService.CameraController!.ActivateFreeLookCamera(unit.View.Object, true);
+            });
+        Assert.NotNull(unit);
+        Assert.IsType<Nilva.Home.Unit.UnitStatePetting>(unit.CurrentState);
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the close-up looks flat");
+    }
 }

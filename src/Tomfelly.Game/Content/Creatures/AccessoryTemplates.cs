@@ -28,7 +28,7 @@ public static class AccessoryTemplates
         ["party_hat"] = (PartyHat, Cloth, AccessoryAttachmentType.Head, new(0, -0.01f, 0.01f), new(-6, 0, 10), 1f),
         ["chef_hat"] = (ChefHat, Cloth, AccessoryAttachmentType.Head, new(0, -0.015f, 0), new(-8, 0, 0), 1f),
         ["crown"] = (Crown, Shiny, AccessoryAttachmentType.Head, new(0, -0.02f, 0), new(-8, 0, 0), 1f),
-        ["bow_tie"] = (BowTie, Cloth, AccessoryAttachmentType.Neck, new(0, -0.015f, 0.185f), new(-68, 0, 0), 1f),
+        ["bow_tie"] = (BowTie, Cloth, AccessoryAttachmentType.Neck, new(0, 0.045f, 0.14f), new(-90, 0, 0), 1f),
         ["bell_collar"] = (BellCollar, Shiny, AccessoryAttachmentType.Neck, Vector3.Zero, Vector3.Zero, 1f),
         ["scarf"] = (Scarf, Cloth, AccessoryAttachmentType.Neck, Vector3.Zero, Vector3.Zero, 1f),
         ["bandana"] = (Bandana, Cloth, AccessoryAttachmentType.Neck, Vector3.Zero, Vector3.Zero, 1f),
@@ -157,17 +157,21 @@ public static class AccessoryTemplates
 
     private static MeshBuilder BowTie() => Bow(new MeshBuilder(), Vector3.Zero, 0.08f, Sky, Color.Hex("#5AAFE0"));
 
-    private static MeshBuilder Collar(Color color, float minor = 0.018f) => new MeshBuilder().AddTorus(Vector3.Zero, 0.178f, minor, color, 40, 10);
+    // Collars sit around the chest, an ellipse a little flatter than round, the front hanging at +Z.
+    private const float CollarSquash = 0.86f;
+
+    private static MeshBuilder Collar(Color color, float minor = 0.018f) =>
+        new MeshBuilder().At(Vector3.Zero, null, new Vector3(1, 1, CollarSquash)).AddTorus(Vector3.Zero, 0.172f, minor, color, 40, 10).ResetTransform();
 
     private static MeshBuilder BellCollar() =>
-        Collar(Ruby).AddSphere(new Vector3(0, -0.03f, 0.19f), 0.032f, Gold, 12, 14)
-            .AddCylinder(new Vector3(0, -0.03f, 0.222f), 0.009f, 0.01f, GoldDeep, 8);
+        Collar(Ruby).AddSphere(new Vector3(0, 0.035f, 0.15f), 0.032f, Gold, 12, 14)
+            .AddCylinder(new Vector3(0, 0.035f, 0.183f), 0.009f, 0.01f, GoldDeep, 8);
 
     private static MeshBuilder Scarf()
     {
         var c = Color.Hex("#7FC8F0");
         var b = Collar(c, 0.032f);
-        for (var i = 0; i < 4; i++) b.AddRoundedBox(new Vector3(0.07f, 0.01f + (i * 0.004f), 0.2f + (i * 0.03f)), new Vector3(0.06f, 0.02f, 0.034f), 0.008f, i % 2 == 0 ? Cream : c);
+        for (var i = 0; i < 4; i++) b.AddRoundedBox(new Vector3(0.07f, 0.03f + (i * 0.004f), 0.15f + (i * 0.03f)), new Vector3(0.06f, 0.02f, 0.034f), 0.008f, i % 2 == 0 ? Cream : c);
         return b;
     }
 
@@ -175,10 +179,10 @@ public static class AccessoryTemplates
     {
         var red = Color.Hex("#F06A5E");
         var b = Collar(red, 0.02f);
-        b.At(new Vector3(0, 0.01f, 0.235f), new Vector3(90, 0, 0), new Vector3(1, 1, 0.25f)).AddCone(Vector3.Zero, 0.1f, 0.002f, 0.11f, red, 3);
+        b.At(new Vector3(0, 0.035f, 0.2f), new Vector3(90, 0, 0), new Vector3(1, 1, 0.25f)).AddCone(Vector3.Zero, 0.1f, 0.002f, 0.11f, red, 3);
         b.ResetTransform();
         foreach (var (x, y) in new[] { (-0.03f, -0.03f), (0.03f, -0.035f), (0f, -0.07f) })
-            b.AddSphere(new Vector3(x, 0.03f, 0.215f - y), 0.007f, Color.White, 5, 6);
+            b.AddSphere(new Vector3(x, 0.055f, 0.185f - y), 0.007f, Color.White, 5, 6);
         return b;
     }
 
@@ -188,9 +192,9 @@ public static class AccessoryTemplates
         for (var i = 0; i < 30; i++)
         {
             var a = i / 30f * MathF.Tau;
-            b.AddSphere(new Vector3(MathF.Sin(a) * 0.178f, 0, MathF.Cos(a) * 0.178f), 0.014f, Cream, 6, 8);
+            b.AddSphere(new Vector3(MathF.Sin(a) * 0.172f, 0, MathF.Cos(a) * 0.172f * CollarSquash), 0.014f, Cream, 6, 8);
         }
-        return b.AddSphere(new Vector3(0, -0.02f, 0.182f), 0.022f, Color.Hex("#FFE6EE"), 8, 10);
+        return b.AddSphere(new Vector3(0, 0.03f, 0.15f), 0.022f, Color.Hex("#FFE6EE"), 8, 10);
     }
 
     private static MeshBuilder TailBow() => Bow(new MeshBuilder(), Vector3.Zero, 0.085f, Color.Hex("#B9A7FF"), Color.Hex("#9C86F0"));

@@ -122,12 +122,13 @@ internal sealed class PigletClips
     {
         var b = _b;
         p.Offset(b.Body, new Vector3(0, (-0.15f * k) + (0.05f * side), 0));
-        p.Rotate(b.Body, 0, 0, 78f * side);
-        var tuck = 84f * k * (1 - (0.75f * side));
-        p.Rotate(b.LegFl, -tuck, 0, -10f * side);
-        p.Rotate(b.LegFr, -tuck, 0, -10f * side);
-        p.Rotate(b.LegBl, tuck, 0, -10f * side);
-        p.Rotate(b.LegBr, tuck, 0, -10f * side);
+        p.Rotate(b.Body, 0, 0, 70f * side);
+        // Folded under the body when lying; loosely bent, fore and hind apart, when asleep on the side.
+        var tuck = 84f * k * (1 - (0.55f * side));
+        p.Rotate(b.LegFl, -tuck, 0, -14f * side);
+        p.Rotate(b.LegFr, -tuck, 0, -4f * side);
+        p.Rotate(b.LegBl, tuck, 0, -14f * side);
+        p.Rotate(b.LegBr, tuck, 0, -4f * side);
         p.Rotate(b.Neck, (10f * k) - (6f * side), 0, -30f * side);
         p.Rotate(b.Head, 4f * k, 0, -12f * side);
         p.Rotate(b.EarLeft, 10f * k, 0, 0);

@@ -124,6 +124,14 @@ internal sealed class PigletMeshes
             dome.Add(new Vector2(MathF.Sin(a) * 0.039f, MathF.Cos(a) * 0.039f));
         }
         var lid = new MeshBuilder().At(Vector3.Zero, new Vector3(90, 0, 0), new Vector3(1, 1.12f, 1)).AddLathe(Vector3.Zero, Order(dome), skin, 18, false);
+        // A dark lash line curving down across the shut lid reads as a contented closed eye.
+        lid.ResetTransform();
+        for (var i = 0; i <= 8; i++)
+        {
+            var a = ((i / 8f) - 0.5f) * 1.9f;
+            var dir = Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.8f, -0.18f - (0.32f * MathF.Cos(a)), 0.75f));
+            lid.AddSphere(dir * new Vector3(0.0395f, 0.044f, 0.0395f), 0.0042f, PigletColors.Eye, 4, 6);
+        }
 
         return new PigletMeshes
         {

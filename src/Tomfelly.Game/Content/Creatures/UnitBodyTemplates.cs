@@ -147,7 +147,7 @@ public static class UnitBodyTemplates
         accessories._attachments =
         [
             Attach(AccessoryAttachmentType.Head, Node("attach_head", head, new Vector3(0, PigletMeshes.HeadRadius * 0.92f, -0.02f), bone: false)),
-            Attach(AccessoryAttachmentType.Neck, Node("attach_neck", chest, new Vector3(0, -0.01f, 0.06f), new Vector3(68, 0, 0), bone: false)),
+            Attach(AccessoryAttachmentType.Neck, Node("attach_neck", chest, new Vector3(0, -0.015f, 0.045f), new Vector3(90, 0, 0), bone: false)),
             Attach(AccessoryAttachmentType.Hip, Node("attach_hip", body, new Vector3(0, 0, -0.04f), bone: false)),
             Attach(AccessoryAttachmentType.ForeLegL, Node("attach_fore_l", legs[0], new Vector3(0, -0.11f, 0), bone: false)),
             Attach(AccessoryAttachmentType.ForeLegR, Node("attach_fore_r", legs[1], new Vector3(0, -0.11f, 0), bone: false)),
