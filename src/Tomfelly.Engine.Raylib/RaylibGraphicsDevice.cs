@@ -17,6 +17,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private bool _hasSurface;
     private float _resolutionScale = 1f;
     private string? _screenshotPath;
+    private uint _batchTexture = uint.MaxValue;
 
     public int SurfaceWidth { get; private set; } = 1;
     public int SurfaceHeight { get; private set; } = 1;
@@ -48,6 +49,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         EnsureSurface();
         _drawCalls = 0;
+        _batchTexture = uint.MaxValue;
         Raylib.BeginTextureMode(_surface);
         Raylib.ClearBackground(ToRl(clear));
         Rlgl.DisableBackfaceCulling();
@@ -58,6 +60,14 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (indices.Length < 3) return;
         var glId = Upload(texture);
         _drawCalls++;
+        // rlgl keeps at most 256 draws per batch and, when it flushes inside rlSetTexture, drops the triangle
+        // mode the draw began with, so later vertices are read as quads. A flush per texture change keeps every
+        // batch to one draw.
+        if (glId != _batchTexture)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _batchTexture = glId;
+        }
         // rlBegin with a new mode starts a draw on the default texture, so bind after it.
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(glId);
@@ -80,6 +90,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void SetScissor(PixelRect? rect)
     {
         Rlgl.DrawRenderBatchActive();
+        _batchTexture = uint.MaxValue;
         if (rect is { } r)
         {
             Rlgl.EnableScissorTest();
@@ -165,7 +176,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (_hasSurface && w == SurfaceWidth && h == SurfaceHeight) return;
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _surface = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_surface.Texture, Raylib_cs.TextureFilter.Bilinear);
+        ApplySurfaceFilter();
         _hasSurface = true;
         SurfaceWidth = w;
         SurfaceHeight = h;

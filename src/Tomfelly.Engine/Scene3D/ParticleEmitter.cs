@@ -93,7 +93,14 @@ public sealed class ParticleEmitter : Component
         if (clear) _alive = 0;
     }
 
-    protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
+    /// <summary>Particles burst each time the emitter is enabled (a pooled effect replays this way).</summary>
+    public int BurstOnEnable { get; set; }
+
+    protected override void OnEnable()
+    {
+        Engine.GetSystem<Scene3DSystem>().Add(this);
+        if (BurstOnEnable > 0) Burst(BurstOnEnable);
+    }
 
     protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);
 

@@ -433,6 +433,45 @@ public sealed class TextLayout
         return (last.X + last.Advance, last.Baseline, last.Line);
     }
 
+    /// <summary>The UTF-16 index whose caret position on <paramref name="line"/> lies nearest to <paramref name="x"/>
+    /// (moving the caret up and down a multi-line text).</summary>
+    public int GetIndexAt(int line, float x)
+    {
+        if (_lines.Count == 0 || _parsedText == null) return 0;
+        line = Math.Clamp(line, 0, _lines.Count - 1);
+        var l = _lines[line];
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var end = l.FirstGlyph + l.GlyphCount;
+        for (var g = l.FirstGlyph; g < end; g++)
+        {
+            var glyph = _glyphs[g];
+            if (_chars[glyph.CharIndex].Cp == '\n') break;
+            var d = MathF.Abs(glyph.X - x);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = glyph.SourceIndex;
+            }
+        }
+        // The end of the line is a caret place too.
+        var lastX = l.X + l.Width;
+        return MathF.Abs(lastX - x) < bestDistance || best < 0 ? EndOfLine(line) : best;
+    }
+
+    private int EndOfLine(int line)
+    {
+        var l = _lines[line];
+        var end = l.FirstGlyph + l.GlyphCount;
+        if (l.GlyphCount > 0)
+        {
+            var last = _glyphs[end - 1];
+            var cp = _chars[last.CharIndex].Cp;
+            return cp == '\n' ? last.SourceIndex : last.SourceIndex + (cp > 0xFFFF ? 2 : 1);
+        }
+        return end < _glyphs.Count ? _glyphs[end].SourceIndex : _parsedText!.Length;
+    }
+
     /// <summary>The line index of each laid line's text, for tests and tools: the displayed characters of line <paramref name="line"/>.</summary>
     public string GetLineText(int line)
     {

@@ -7,22 +7,26 @@ using Tomfelly.Engine.Text;
 namespace Tomfelly.Engine.Ui;
 
 /// <summary>
-/// Editable text. A press selects it; then typed text, Backspace/Delete, Left/Right, Home/End (with key
-/// repeat), Ctrl+V paste and Ctrl+C copy work on it. Every inserted character, typed or pasted, passes
-/// <see cref="Validator"/> and the <see cref="CharacterLimit"/>. Single-line: Enter ends the edit;
-/// multi-line: Enter is a new line.
+/// Editable text. A press selects the field; then typed text, Backspace/Delete, Left/Right, Home/End
+/// (Up/Down on several lines) with key repeat, Shift to select, Ctrl+A, Ctrl+C/X/V with the clipboard.
+/// Every inserted character, typed or pasted, passes <see cref="Validator"/> and the
+/// <see cref="CharacterLimit"/>. Single-line: Enter ends the edit; multi-line: Enter is a new line.
 /// </summary>
 public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHandler
 {
     private readonly StringBuilder _buffer = new();
     private string _text = "";
     private int _caret;
+    private int _anchor;
     private float _blink;
     private TextGraphic? _textComponent;
+    private MeshImage? _highlight;
+    private readonly List<Vector2> _highlightQuads = [];
+    private (int Start, int End, string? Text) _highlightKey;
     private float _scroll, _baseMin, _baseMax;
     private bool _baseTaken;
 
-    /// <summary>The text shown and edited (its own child object unless set).</summary>
+    /// <summary>The text shown and edited.</summary>
     public TextGraphic? TextComponent
     {
         get => _textComponent;
@@ -30,6 +34,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         {
             _textComponent = value;
             if (value != null) value.RichText = false;
+            _highlight = null;
             Refresh();
         }
     }
@@ -39,6 +44,9 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
 
     /// <summary>The caret: an image the field places and blinks.</summary>
     public Image? Caret { get; set; }
+
+    /// <summary>Colour of the selection highlight drawn over the selected characters.</summary>
+    public Color SelectionColor { get; set; } = new(0.42f, 0.77f, 0.94f, 0.4f);
 
     public bool MultiLine { get; set; }
 
@@ -57,8 +65,22 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     public int CaretIndex
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set => _caret = _anchor = Math.Clamp(value, 0, _text.Length);
     }
+
+    public int SelectionStart => Math.Min(_anchor, _caret);
+    public int SelectionEnd => Math.Max(_anchor, _caret);
+    public bool HasSelection => _anchor != _caret;
+    public string SelectedText => _text[SelectionStart..SelectionEnd];
+
+    public void Select(int start, int end)
+    {
+        _anchor = Math.Clamp(start, 0, _text.Length);
+        _caret = Math.Clamp(end, 0, _text.Length);
+        Refresh();
+    }
+
+    public void SelectAll() => Select(0, _text.Length);
 
     public string Text
     {
@@ -68,9 +90,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
             value ??= "";
             if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
             if (value == _text) return;
-            _text = value;
-            _caret = Math.Min(_caret, _text.Length);
-            Refresh();
+            SetTextWithoutNotify(value);
             ValueChanged.Invoke(_text);
         }
     }
@@ -79,6 +99,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     {
         _text = value ?? "";
         _caret = Math.Min(_caret, _text.Length);
+        _anchor = Math.Min(_anchor, _text.Length);
         Refresh();
     }
 
@@ -91,7 +112,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         base.OnPointerDown(e);
         if (!IsInteractable()) return;
         Engine.GetSystem<UiSystem>().Select(this);
-        _caret = _text.Length;
+        _caret = _anchor = _text.Length;
         _blink = 0;
         Refresh();
     }
@@ -108,6 +129,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     void ISelectableWidget.OnDeselect()
     {
         IsFocused = false;
+        _anchor = _caret;
         Refresh();
         EndEdit.Invoke(_text);
     }
@@ -124,52 +146,80 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         if (!IsFocused || !IsInteractable()) return;
         var input = Engine.Input;
         var before = _text;
-        foreach (var press in input.KeyPresses) HandleKey(press.Key, input);
-        if (!IsFocused) return;
-        if (input.TypedText.Length > 0) Insert(input.TypedText.ToString());
-        if (!ReferenceEquals(before, _text) && before != _text) ValueChanged.Invoke(_text);
+        foreach (var press in input.KeyPresses)
+        {
+            HandleKey(press.Key, input);
+            if (!IsFocused) break;
+        }
+        if (IsFocused && input.TypedText.Length > 0 && !input.ControlHeld) Insert(input.TypedText.ToString());
+        if (before != _text) ValueChanged.Invoke(_text);
         _blink += Time.UnscaledDeltaTime;
         UpdateCaret();
     }
 
     private void HandleKey(Key key, InputState input)
     {
+        var shift = input.ShiftHeld;
         switch (key)
         {
-            case Key.Backspace when _caret > 0:
-            {
-                var n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
-                _text = _text.Remove(_caret - n, n);
-                _caret -= n;
+            case Key.Backspace:
+                if (HasSelection) DeleteSelection();
+                else if (_caret > 0)
+                {
+                    var n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
+                    _text = _text.Remove(_caret - n, n);
+                    _caret = _anchor = _caret - n;
+                }
                 break;
-            }
-            case Key.Delete when _caret < _text.Length:
-            {
-                var n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) && char.IsLowSurrogate(_text[_caret + 1]) ? 2 : 1;
-                _text = _text.Remove(_caret, n);
+            case Key.Delete:
+                if (HasSelection) DeleteSelection();
+                else if (_caret < _text.Length)
+                {
+                    var n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) && char.IsLowSurrogate(_text[_caret + 1]) ? 2 : 1;
+                    _text = _text.Remove(_caret, n);
+                }
                 break;
-            }
-            case Key.Left when _caret > 0:
-                _caret -= _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) ? 2 : 1;
+            case Key.Left:
+                MoveTo(!shift && HasSelection ? SelectionStart : StepLeft(_caret), shift);
                 break;
-            case Key.Right when _caret < _text.Length:
-                _caret += _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1;
+            case Key.Right:
+                MoveTo(!shift && HasSelection ? SelectionEnd : StepRight(_caret), shift);
                 break;
             case Key.Home:
-                _caret = MultiLine ? _text.LastIndexOf('\n', Math.Max(0, _caret - 1)) + 1 : 0;
-                if (MultiLine && _caret > 0 && _text[_caret - 1] != '\n') _caret = 0;
+                MoveTo(MultiLine ? LineStart(_caret) : 0, shift);
                 break;
             case Key.End:
             {
                 var nl = MultiLine ? _text.IndexOf('\n', _caret) : -1;
-                _caret = nl < 0 ? _text.Length : nl;
+                MoveTo(nl < 0 ? _text.Length : nl, shift);
                 break;
             }
-            case Key.V when input.ControlHeld:
-                Insert(Engine.InputSource.GetClipboardText() ?? "");
+            case Key.Up when MultiLine:
+            case Key.Down when MultiLine:
+                if (_textComponent != null)
+                {
+                    var layout = _textComponent.Layout;
+                    var (x, _, line) = layout.GetCaret(_caret);
+                    var target = line + (key == Key.Up ? -1 : 1);
+                    if (target >= 0 && target < layout.Lines.Count) MoveTo(layout.GetIndexAt(target, x), shift);
+                }
+                break;
+            case Key.A when input.ControlHeld:
+                _anchor = 0;
+                _caret = _text.Length;
                 break;
             case Key.C when input.ControlHeld:
-                Engine.InputSource.SetClipboardText(_text);
+                if (HasSelection) Engine.InputSource.SetClipboardText(SelectedText);
+                break;
+            case Key.X when input.ControlHeld:
+                if (HasSelection)
+                {
+                    Engine.InputSource.SetClipboardText(SelectedText);
+                    DeleteSelection();
+                }
+                break;
+            case Key.V when input.ControlHeld:
+                Insert(Engine.InputSource.GetClipboardText() ?? "");
                 break;
             case Key.Enter when MultiLine:
                 Insert("\n");
@@ -184,9 +234,32 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         Refresh();
     }
 
-    /// <summary>Inserts text at the caret as typing would: each character validated, within the limit.</summary>
+    private void MoveTo(int index, bool extend)
+    {
+        _caret = Math.Clamp(index, 0, _text.Length);
+        if (!extend) _anchor = _caret;
+    }
+
+    private int StepLeft(int i) => i <= 0 ? 0 : i - (i >= 2 && char.IsLowSurrogate(_text[i - 1]) && char.IsHighSurrogate(_text[i - 2]) ? 2 : 1);
+
+    private int StepRight(int i) => i >= _text.Length ? _text.Length : i + (i + 1 < _text.Length && char.IsHighSurrogate(_text[i]) && char.IsLowSurrogate(_text[i + 1]) ? 2 : 1);
+
+    private int LineStart(int i) => i <= 0 ? 0 : _text.LastIndexOf('\n', i - 1) + 1;
+
+    private void DeleteSelection()
+    {
+        var start = SelectionStart;
+        _text = _text.Remove(start, SelectionEnd - start);
+        _caret = _anchor = start;
+    }
+
+    /// <summary>Inserts text at the caret (over the selection) as typing would: each character validated,
+    /// within the limit.</summary>
     public void Insert(string s)
     {
+        var hadSelection = HasSelection;
+        var before = _text;
+        if (hadSelection) DeleteSelection();
         _buffer.Clear();
         _buffer.Append(_text);
         var caret = _caret;
@@ -200,8 +273,7 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
             if (char.IsSurrogate(c) && !pair) continue;
             var need = pair ? 2 : 1;
             if (CharacterLimit > 0 && _buffer.Length + need > CharacterLimit) break;
-            var current = _buffer.ToString();
-            var v = Validator != null ? Validator(current, caret, c) : c;
+            var v = Validator != null ? Validator(_buffer.ToString(), caret, c) : c;
             if (v == '\0')
             {
                 if (pair) i++;
@@ -220,9 +292,9 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
             caret++;
         }
         var result = _buffer.ToString();
-        if (result == _text) return;
+        if (result == before && !hadSelection) return;
         _text = result;
-        _caret = caret;
+        _caret = _anchor = caret;
         Refresh();
     }
 
@@ -230,22 +302,22 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
     {
         var t = _textComponent;
         if (t != null) t.Text = _text;
-        if (Placeholder != null) Placeholder.Object.SetActive(_text.Length == 0);
+        Placeholder?.Object.SetActive(_text.Length == 0);
         UpdateCaret();
     }
 
     private void UpdateCaret()
     {
-        var caret = Caret;
         var t = _textComponent;
-        if (caret == null || t == null) return;
-        var show = IsFocused && (_blink % 1.06f) < 0.53f;
-        caret.Enabled = show;
+        if (t == null) return;
+        UpdateHighlight(t);
+        var caret = Caret;
+        if (caret == null) return;
+        caret.Enabled = IsFocused && !HasSelection && (_blink % 1.06f) < 0.53f;
         if (!IsFocused) return;
         var (bottom, height) = t.GetCaretLocal(_caret);
-        var tr = t.Rect;
         // The caret lives under the text object, anchored at its lower-left corner.
-        var local = bottom - tr.Rect.Min;
+        var local = bottom - t.Rect.Rect.Min;
         var r = caret.Rect;
         r.AnchorMin = Vector2.Zero;
         r.AnchorMax = Vector2.Zero;
@@ -253,6 +325,61 @@ public sealed class InputField : Selectable, ISelectableWidget, IPointerClickHan
         r.OffsetMin = new Vector2(local.X - 2, local.Y);
         r.OffsetMax = new Vector2(local.X + 2, local.Y + height);
         if (!MultiLine) KeepCaretInView(t, local.X);
+    }
+
+    private void UpdateHighlight(TextGraphic t)
+    {
+        if (!HasSelection || !IsFocused)
+        {
+            if (_highlight != null) _highlight.Enabled = false;
+            return;
+        }
+        if (_highlight == null)
+        {
+            var o = new SceneObject("Selection", t.Object);
+            var rect = o.Add<UiRect>().Fill();
+            rect.Pivot = t.Rect.Pivot;
+            _highlight = o.Add<MeshImage>();
+            _highlight.RaycastTarget = false;
+        }
+        _highlight.Enabled = true;
+        _highlight.Color = SelectionColor;
+        if (_highlightKey == (SelectionStart, SelectionEnd, _text)) return;
+        _highlightKey = (SelectionStart, SelectionEnd, _text);
+        var layout = t.Layout;
+        var (sx, _, sLine) = layout.GetCaret(SelectionStart);
+        var (ex, _, eLine) = layout.GetCaret(SelectionEnd);
+        var r = t.Rect.Rect;
+        var lineHeight = layout.LineHeight;
+        _highlightQuads.Clear();
+        for (var line = sLine; line <= eLine && line < layout.Lines.Count; line++)
+        {
+            var l = layout.Lines[line];
+            var x0 = line == sLine ? sx : l.X;
+            var x1 = line == eLine ? ex : l.X + l.Width;
+            var top = r.Max.Y - (l.Baseline - layout.Ascent);
+            _highlightQuads.Add(new Vector2(r.Min.X + x0, top - lineHeight));
+            _highlightQuads.Add(new Vector2(r.Min.X + x1, top));
+        }
+        Span<Vector2> positions = stackalloc Vector2[_highlightQuads.Count * 2];
+        Span<ushort> triangles = stackalloc ushort[_highlightQuads.Count * 3];
+        for (var q = 0; q < _highlightQuads.Count / 2; q++)
+        {
+            var min = _highlightQuads[q * 2];
+            var max = _highlightQuads[(q * 2) + 1];
+            positions[q * 4] = min;
+            positions[(q * 4) + 1] = new Vector2(max.X, min.Y);
+            positions[(q * 4) + 2] = max;
+            positions[(q * 4) + 3] = new Vector2(min.X, max.Y);
+            var b = (ushort)(q * 4);
+            triangles[q * 6] = b;
+            triangles[(q * 6) + 1] = (ushort)(b + 1);
+            triangles[(q * 6) + 2] = (ushort)(b + 2);
+            triangles[(q * 6) + 3] = b;
+            triangles[(q * 6) + 4] = (ushort)(b + 2);
+            triangles[(q * 6) + 5] = (ushort)(b + 3);
+        }
+        _highlight.SetMesh(positions, triangles);
     }
 
     // A long single line slides left so the caret stays inside the field.

@@ -145,10 +145,38 @@ public abstract class TextGraphic : Graphic, ILayoutSource
 
     protected override bool IsEmpty => Color.A <= 0f || _text.Length == 0;
 
+    private Color _shadowColor = Color.Clear;
+    private Vector2 _shadowOffset = new(0, -4);
+    private Color _outlineColor = Color.Clear;
+    private float _outlineWidth = 2;
+
+    /// <summary>A copy of the text drawn behind it (clear for none), offset in canvas units (y up).</summary>
+    public Color ShadowColor { get => _shadowColor; set { _shadowColor = value; SetDirty(); } }
+    public Vector2 ShadowOffset { get => _shadowOffset; set { _shadowOffset = value; SetDirty(); } }
+
+    /// <summary>An outline around the glyphs (clear for none), <see cref="OutlineWidth"/> canvas units thick.</summary>
+    public Color OutlineColor { get => _outlineColor; set { _outlineColor = value; SetDirty(); } }
+    public float OutlineWidth { get => _outlineWidth; set { _outlineWidth = value; SetDirty(); } }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     protected override void OnPopulateMesh(UiMesh mesh, UiRectangle rect, float pixelScale)
     {
         EnsureLayout();
         _quadChars.Clear();
+        // Shadow and outline copies go first so the glyphs draw over them.
+        if (_shadowColor.A > 0) AddGlyphs(mesh, rect, pixelScale, _shadowOffset, _shadowColor);
+        if (_outlineColor.A > 0 && _outlineWidth > 0)
+            foreach (var d in OutlineDirections) AddGlyphs(mesh, rect, pixelScale, d * _outlineWidth, _outlineColor);
+        AddGlyphs(mesh, rect, pixelScale, Vector2.Zero, null);
+    }
+
+    private void AddGlyphs(UiMesh mesh, UiRectangle rect, float pixelScale, Vector2 offset, Color? solid)
+    {
         var atlas = GlyphAtlas.Shared;
         var baseColor = Color;
         foreach (ref readonly var g in _layout.GlyphSpan)
@@ -161,12 +189,12 @@ public abstract class TextGraphic : Graphic, ILayoutSource
             var region = atlas.GetGlyph(g.Face, g.Glyph, pixelSize);
             if (region.IsEmpty) continue;
             var s = pixelSize / g.Size;
-            var x0 = rect.Min.X + g.X + (region.Offset.X / s);
-            var yTop = rect.Max.Y - (g.Baseline + (region.Offset.Y / s));
+            var x0 = rect.Min.X + g.X + (region.Offset.X / s) + offset.X;
+            var yTop = rect.Max.Y - (g.Baseline + (region.Offset.Y / s)) + offset.Y;
             var min = new Vector2(x0, yTop - (region.Height / s));
             var max = new Vector2(x0 + (region.Width / s), yTop);
-            var c = g.HasColor
-                ? new Color(g.Color.R / 255f, g.Color.G / 255f, g.Color.B / 255f, g.Color.A / 255f * baseColor.A)
+            var c = solid is { } sc ? sc with { A = sc.A * baseColor.A }
+                : g.HasColor ? new Color(g.Color.R / 255f, g.Color.G / 255f, g.Color.B / 255f, g.Color.A / 255f * baseColor.A)
                 : baseColor;
             mesh.AddQuad(region, min, max, (c with { A = c.A * alpha }).ToColor32());
             _quadChars.Add(g.CharIndex);

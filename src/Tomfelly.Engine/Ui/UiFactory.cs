@@ -131,6 +131,12 @@ public static class UiFactory
         {
             var text = Text(root.Object, "Label", label, fontSize, labelColor, Font.Bold);
             text.Rect.Fill(radius * 0.5f, 0, radius * 0.5f, 0);
+            // White labels read better with a soft darker copy of the fill below them.
+            if ((labelColor.R + labelColor.G + labelColor.B) / 3f > 0.85f)
+            {
+                text.ShadowColor = new Color(fill.R * 0.6f, fill.G * 0.6f, fill.B * 0.6f, 0.45f);
+                text.ShadowOffset = new Vector2(0, -4);
+            }
             text.AutoSize = true;
             text.MinSize = fontSize * 0.6f;
             text.MaxSize = fontSize;

@@ -36,8 +36,9 @@ public sealed class UiSystem : EngineSystem
 
     private readonly record struct Hit(Graphic Graphic, PixelRect? Clip);
 
-    /// <summary>Runs before world input so the world can ask whether the UI took the pointer.</summary>
-    public override int Order => -100;
+    /// <summary>Draws after the 3D pass (canvases over the world). Its pointer dispatch runs earlier, from
+    /// <see cref="UiPointerStage"/>, so world input systems can ask whether the UI took the pointer.</summary>
+    public override int Order => 100;
 
     /// <summary>How far the pointer must move before a drag begins; pixels follow from <see cref="Screen.Dpi"/>.</summary>
     public float DragThresholdCentimeters { get; set; } = 0.25f;
@@ -67,7 +68,11 @@ public sealed class UiSystem : EngineSystem
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    protected internal override void OnAttach() => _pointer.Engine = Engine;
+    protected internal override void OnAttach()
+    {
+        _pointer.Engine = Engine;
+        if (Engine.FindSystem<UiPointerStage>() == null) Engine.AddSystem(new UiPointerStage(this));
+    }
 
     public void Select(Component? widget)
     {
@@ -304,7 +309,7 @@ public sealed class UiSystem : EngineSystem
         Collect();
     }
 
-    protected internal override void OnPointerDispatch()
+    internal void DispatchPointer()
     {
         var input = Engine.Input;
         var pos = input.PointerPosition;

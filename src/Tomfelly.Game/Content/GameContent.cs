@@ -11,6 +11,7 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        GameLayers.Define(engine);
         SoundPalette.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
@@ -19,6 +20,7 @@ public static class GameContent
             launcher.Add<Launcher>();
         });
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
+        Framework.FrameworkContent.Install(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);

@@ -104,4 +104,31 @@ public class CanvasOrderTests
         host.Click(new Vector2((540 - 340) * 0.5f, 480));
         Assert.Equal(1, backClicks());
     }
+
+    [Fact]
+    public void Sibling_order_is_draw_and_hit_order_within_a_canvas()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiTestScene.Canvas(host);
+        var (_, firstClicks) = UiTestScene.Button(canvas.Object, "First", Vector2.Zero, Vector2.One);
+        var (second, secondClicks) = UiTestScene.Button(canvas.Object, "Second", Vector2.Zero, Vector2.One);
+        host.Click(Right);
+        Assert.Equal((0, 1), (firstClicks(), secondClicks()));
+
+        second.Object.SetAsFirstSibling();
+        host.Click(Right);
+        Assert.Equal((1, 1), (firstClicks(), secondClicks()));
+        Assert.Equal(["Second", "First"], host.Engine.GetSystem<UiSystem>().DrawnGraphics.Select(g => g.Object.Name).ToList());
+    }
+
+    [Fact]
+    public void Canvases_draw_after_the_world_but_take_the_pointer_before_it()
+    {
+        using var host = new HeadlessHost();
+        var ui = host.Engine.GetSystem<UiSystem>();
+        var world = host.Engine.GetSystem<Tomfelly.Engine.Scene3D.Scene3DSystem>();
+        var systems = host.Engine.Systems.ToList();
+        Assert.True(systems.IndexOf(ui) > systems.IndexOf(world));
+        Assert.Contains(systems.Take(systems.IndexOf(world)), s => s.GetType().Name == "UiPointerStage");
+    }
 }

@@ -84,4 +84,44 @@ public class InputFieldTests
         Assert.Equal("one\ntwo", multi.Text);
         Assert.True(multi.IsFocused);
     }
+
+    [Fact]
+    public void Shift_selects_and_typing_cutting_or_deleting_replaces_the_selection()
+    {
+        using var host = new HeadlessHost();
+        var f = MakeField(host);
+        host.Type("piglet");
+        host.Press(Key.Left, Key.LeftShift);
+        host.Press(Key.Left, Key.LeftShift);
+        host.Press(Key.Left, Key.LeftShift);
+        Assert.Equal("let", f.SelectedText);
+        host.Type("gy");
+        Assert.Equal("piggy", f.Text);
+
+        host.Press(Key.A, Key.LeftControl);
+        host.Press(Key.X, Key.LeftControl);
+        Assert.Equal("", f.Text);
+        Assert.Equal("piggy", host.InputDevice.GetClipboardText());
+        host.Press(Key.V, Key.LeftControl);
+        host.Press(Key.Home, Key.LeftShift);
+        host.Press(Key.Delete);
+        Assert.Equal("", f.Text);
+    }
+
+    [Fact]
+    public void Up_and_down_move_between_lines_of_a_multi_line_field()
+    {
+        using var host = new HeadlessHost();
+        var f = MakeField(host, multiLine: true);
+        host.Type("abcdef");
+        host.Press(Key.Enter);
+        host.Type("xy");
+        host.Press(Key.Up);
+        Assert.Equal(2, f.CaretIndex);
+        host.Press(Key.End);
+        host.Press(Key.Down);
+        Assert.Equal(f.Text.Length, f.CaretIndex);
+        host.Press(Key.Home);
+        Assert.Equal(7, f.CaretIndex);
+    }
 }

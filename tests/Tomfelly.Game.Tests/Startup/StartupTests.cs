@@ -29,7 +29,7 @@ public sealed class StartupTests
         engine.Scenes.Load(GameContent.FirstScene);
         game.Host.Step(14, 1f / 60);
         Assert.Equal("Launch", engine.Scenes.ActiveScene);
-        game.Host.RunUntil(() => engine.Scenes.ActiveScene == "Home", 10);
+        game.Host.RunUntil(() => engine.Scenes.ActiveScene == "Home", 120); // behind the loading view
         Assert.True(engine.Time.TimeAsDouble >= 0.25);
         Assert.NotNull(SaveAgent.Instance);
         Assert.False(SaveAgent.Instance!.IsDestroyed);
@@ -41,7 +41,7 @@ public sealed class StartupTests
         using var game = new TestGame();
         GameContent.Install(game.Host.Engine);
         var data = UserData.Instance;
-        Assert.Equal(GraphicsQualityType.Middle, data.Setting.GraphicsQualityType);
+        Assert.Equal(DeviceOptimizer.DefaultQualityType, data.Setting.GraphicsQualityType);
         Assert.Equal(Constants.APP_VERSION, data.AppVersion);
         Assert.Equal(0, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
         Assert.Empty(Directory.GetFiles(game.Dir));
@@ -67,7 +67,7 @@ public sealed class StartupTests
                 GameContent.Install(game.Host.Engine);
                 Assert.True(File.Exists(game.MainPath));
                 Assert.True(File.Exists(game.BackupPath));
-                Assert.Equal(applied, game.Host.Find<StandInGraphicSettingManager>()!.Applied);
+                Assert.Equal(applied.ToString(), GraphicSettingManager.Instance!.CurrentRenderPipeline!.Name);
                 Assert.Equal(1, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
                 Assert.Equal(Constants.APP_VERSION, UserData.Instance.AppVersion);
             }

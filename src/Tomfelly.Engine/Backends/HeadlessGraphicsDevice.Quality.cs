@@ -1,0 +1,9 @@
+namespace Tomfelly.Engine.Backends;
+
+public sealed partial class HeadlessGraphicsDevice
+{
+    public RenderQuality Quality { get; set; } = RenderQuality.Full;
+
+    /// <summary>Tests set this to stand in for a weaker device.</summary>
+    public bool IsTopPerformanceTier { get; set; } = true;
+}

@@ -1,0 +1,23 @@
+namespace Tomfelly.Engine.Backends;
+
+/// <summary>
+/// How much work the renderer spends per frame: the 3D pass's resolution relative to the surface, the
+/// anti-aliasing samples, and the detail of shadows and effects (0 = off or least, 2 = full).
+/// </summary>
+public sealed record RenderQuality
+{
+    /// <summary>The full-detail profile a device starts with.</summary>
+    public static RenderQuality Full { get; } = new();
+
+    /// <summary>Scale of the 3D pass's target against the surface (0.5..1); the UI always draws at surface size.</summary>
+    public float RenderScale { get; init; } = 1f;
+
+    /// <summary>Anti-aliasing samples: 1 (off), 2 or 4.</summary>
+    public int AntiAliasingSamples { get; init; } = 4;
+
+    /// <summary>0 = no blob shadows, 1 = hard-edged shadows, 2 = soft shadows.</summary>
+    public int ShadowDetail { get; init; } = 2;
+
+    /// <summary>0 = no particles or steam, 1 = reduced counts, 2 = full effects.</summary>
+    public int EffectDetail { get; init; } = 2;
+}

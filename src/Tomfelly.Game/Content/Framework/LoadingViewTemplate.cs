@@ -1,0 +1,99 @@
+using System.Numerics;
+using Nilva.Content.Style;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Routines;
+using Tomfelly.Engine.Ui;
+
+namespace Nilva.Content.Framework;
+
+/// <summary>
+/// The view between scenes: a warm sky curtain with a round piglet face and three hopping dots. "Start" fades
+/// it in, "Finish" fades it out; it blocks every press while it is up.
+/// </summary>
+public static class LoadingViewTemplate
+{
+    public const int SortingOrder = 30000;
+
+    public static void Build(SceneObject root)
+    {
+        var canvas = root.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SortingOrder;
+        root.Add<CanvasScaler>();
+        root.Add<UiRaycaster>();
+        var view = root.Add<SceneLoadingView>();
+
+        var curtain = UiFactory.Rect(root, "Curtain").Fill();
+        var sky = UiFactory.Image(curtain.Object, "Sky", Palette.SkyTop);
+        sky.Rect.Fill();
+        var sun = UiFactory.Image(curtain.Object, "Sun", Tomfelly.Engine.Core.Color.Hex("#FFE9A8"), ShapeSprites.Circle(100));
+        sun.RaycastTarget = false;
+        sun.Rect.At(new Vector2(0.22f, 0.84f), Vector2.Zero, new Vector2(200, 200));
+        var bubble = UiFactory.Image(curtain.Object, "Bubble", Palette.PanelFill, ShapeSprites.Circle(280));
+        bubble.RaycastTarget = false;
+        bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
+        var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
+        hill.RaycastTarget = false;
+        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 620));
+        var hillFront = UiFactory.Image(curtain.Object, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
+        hillFront.RaycastTarget = false;
+        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(260, -120), new Vector2(1500, 520));
+
+        var face = UiFactory.Rect(curtain.Object, "Piglet");
+        face.At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(360, 360));
+        BuildPiglet(face.Object);
+
+        var dots = UiFactory.Rect(curtain.Object, "Dots");
+        dots.At(new Vector2(0.5f), new Vector2(0, -160), new Vector2(240, 60));
+        for (var i = 0; i < 3; i++)
+        {
+            var dot = UiFactory.Image(dots.Object, "Dot" + i, Palette.Primary, ShapeSprites.Circle(30));
+            dot.RaycastTarget = false;
+            dot.Rect.At(new Vector2(0.5f), new Vector2((i - 1) * 84, 0), new Vector2(48, 48));
+        }
+
+        var animator = root.Add<UiAnimator>();
+        animator.AddState("Hidden", new UiClip(0).Alpha("Curtain", 0, 0), isDefault: true);
+        animator.AddState("Start", new UiClip(0.3f).Alpha("Curtain", 0, 1, Ease.OutQuad));
+        animator.AddState("Finish", new UiClip(0.3f).Alpha("Curtain", 1, 0, Ease.InQuad));
+        var hop = animator.AddLayer("Hop");
+        var hopClip = new UiClip(0.9f, loop: true);
+        for (var i = 0; i < 3; i++)
+        {
+            var t0 = i * 0.15f;
+            hopClip.Track("Curtain/Dots/Dot" + i, UiClipProperty.PositionY,
+                new UiKeyframe(0, 0), new UiKeyframe(t0, 0), new UiKeyframe(t0 + 0.15f, 26, Ease.OutQuad),
+                new UiKeyframe(t0 + 0.3f, 0, Ease.InQuad), new UiKeyframe(0.9f, 0));
+        }
+        hopClip.Track("Curtain/Piglet", UiClipProperty.Rotation, new UiKeyframe(0, -6, Ease.InOutSine), new UiKeyframe(0.45f, 6, Ease.InOutSine), new UiKeyframe(0.9f, -6, Ease.InOutSine));
+        animator.AddState("Hop", hopClip, hop);
+        view.Animator = animator;
+
+        // Presses during a scene change reach nothing.
+        UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
+    }
+
+    /// <summary>A round piglet face drawn from the palette: ears, head, snout with nostrils, eyes and cheeks.</summary>
+    public static void BuildPiglet(SceneObject parent)
+    {
+        Part(parent, "EarL", Palette.PigletSnout, new Vector2(-120, 130), new Vector2(120, 130), 50);
+        Part(parent, "EarR", Palette.PigletSnout, new Vector2(120, 130), new Vector2(120, 130), 50);
+        Part(parent, "Head", Palette.PigletSkin, Vector2.Zero, new Vector2(340, 320), 160);
+        Part(parent, "CheekL", Palette.Heart.WithAlpha(0.35f), new Vector2(-110, -40), new Vector2(70, 46), 23);
+        Part(parent, "CheekR", Palette.Heart.WithAlpha(0.35f), new Vector2(110, -40), new Vector2(70, 46), 23);
+        Part(parent, "Snout", Palette.PigletSnout, new Vector2(0, -50), new Vector2(150, 100), 50);
+        Part(parent, "NostrilL", Tomfelly.Engine.Core.Color.Hex("#C9707F"), new Vector2(-30, -50), new Vector2(26, 36), 13);
+        Part(parent, "NostrilR", Tomfelly.Engine.Core.Color.Hex("#C9707F"), new Vector2(30, -50), new Vector2(26, 36), 13);
+        Part(parent, "EyeL", Tomfelly.Engine.Core.Color.Hex("#2B211E"), new Vector2(-70, 40), new Vector2(40, 48), 20);
+        Part(parent, "EyeR", Tomfelly.Engine.Core.Color.Hex("#2B211E"), new Vector2(70, 40), new Vector2(40, 48), 20);
+        Part(parent, "GlintL", Tomfelly.Engine.Core.Color.White, new Vector2(-62, 50), new Vector2(14, 14), 7);
+        Part(parent, "GlintR", Tomfelly.Engine.Core.Color.White, new Vector2(78, 50), new Vector2(14, 14), 7);
+    }
+
+    private static void Part(SceneObject parent, string name, Tomfelly.Engine.Core.Color color, Vector2 at, Vector2 size, int radius)
+    {
+        var img = UiFactory.Image(parent, name, color, ShapeSprites.RoundedRect(radius));
+        img.RaycastTarget = false;
+        img.Rect.At(new Vector2(0.5f), at, size);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Nilva;
+
+/// <summary>A window view that plays its open and close clips as its animations start.</summary>
+public class WindowViewWithSound : WindowView
+{
+    public DialogSoundSetting? SeSetting { get; set; }
+
+    public override void PlayOpenAnimation(Action? onFinished)
+    {
+        base.PlayOpenAnimation(onFinished);
+        if (SeSetting?.OpenSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
+    }
+
+    public override void PlayCloseAnimation(Action? onFinished)
+    {
+        base.PlayCloseAnimation(onFinished);
+        if (SeSetting?.CloseSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Nilva;
+
+public interface IFontSettingProvider
+{
+    bool NeedCustomFont(LanguageType languageType);
+
+    FontSettingAsset? FindFontAsset(LanguageType languageType);
+}

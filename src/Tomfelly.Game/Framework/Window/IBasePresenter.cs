@@ -1,0 +1,4 @@
+namespace Nilva;
+
+/// <summary>Marks the logic half of a screen or window.</summary>
+public interface IBasePresenter;

@@ -1,0 +1,4 @@
+namespace Nilva;
+
+/// <summary>Marks the widget half of a screen or window.</summary>
+public interface IBaseView;

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Nilva;
+using Nilva.Content.Framework;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Input;
+using Tomfelly.Engine.Resources;
+using Tomfelly.Engine.Testing;
+using Tomfelly.Engine.Ui;
+using Xunit;
+
+namespace Tomfelly.Game.Tests.Framework;
+
+public sealed class MessageBoxAndWidgetTests
+{
+    private const float Dt = 0.0625f;
+
+    private sealed class Scene : ScenePresenter
+    {
+        public int Backs { get; private set; }
+        protected override void OnBack() => Backs++;
+    }
+
+    private sealed class Presenter : WindowPresenter
+    {
+        public int Backs { get; private set; }
+        public override void OnReceiveBackKeyEvent()
+        {
+            Backs++;
+            RemoveFromStack();
+        }
+    }
+
+    private sealed class Window : BaseWindow<Presenter, WindowView>;
+
+    /// <summary>A scene with the framework's content, a stack and a presenter, past the first 0.25 s.</summary>
+    private static (HeadlessHost Host, Scene Scene) Open()
+    {
+        var host = new HeadlessHost();
+        FrameworkContent.Install(host.Engine);
+        host.Engine.Resources.Instantiate(AppInitializer.MESSAGE_BOX_PROVIDER_PATH);
+        var scene = new Template("Scene", o =>
+        {
+            var canvas = UiFactory.Canvas(o.Engine, "Canvas");
+            var stack = canvas.Object.Add<CanvasStack>();
+            stack.SeparatorPrefab = o.Engine.Resources.Load<Template>(FrameworkPaths.Separator);
+            var p = o.Add<Scene>();
+            p.CanvasStack = stack;
+            p.BackKeyEventDispatcher = o.Add<BackKeyEventDispatcher>();
+        }).Instantiate<Scene>();
+        host.Step(8, Dt);
+        return (host, scene);
+    }
+
+    private static void Back(HeadlessHost host)
+    {
+        host.InputDevice.Enqueue(s => s.KeyPresses.Add(new KeyPress(Key.Escape, false)));
+        host.Step(1, Dt);
+    }
+
+    [Fact]
+    public void Ok_cancel_box_answers_after_its_close_and_ignores_taps_while_opening_and_after_the_answer()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var answers = new List<string>();
+        var box = scene.OpenMessageBoxOkCancel("Title", "Body", () => answers.Add("ok"), () => answers.Add("cancel"))!;
+        Assert.Equal("ui_messagebox_ok", box.OkButtonText!.text); // no text for the key: the key itself
+        host.Click(box.OkButton!.Object); // still opening: no handler yet
+        Assert.False(box.IsOkPushed);
+        host.RunUntil(() => !scene.CanvasStack.IsCanvasAnimating, 30, Dt);
+        host.Step(4, Dt);
+
+        host.Click(box.CancelButton!.Object);
+        Assert.True(box.IsCancelPushed);
+        Assert.False(box.OkButton.Interactable);
+        host.Step(3, 1f / 60); // still inside the 0.15 s close
+        host.Click(box.OkButton.Object);
+        Assert.False(box.IsOkPushed);
+        Assert.Empty(answers); // the close animation has not ended yet
+        host.RunUntil(() => answers.Count > 0, 30, Dt);
+        Assert.Equal(["cancel"], answers);
+    }
+
+    [Fact]
+    public void Back_answers_ok_on_an_ok_box_and_goes_to_the_scene_while_the_box_opens()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var ok = 0;
+        var box = scene.OpenMessageBoxOk("", "Body", () => ok++)!;
+        Assert.False(box.TitleFrame!.ActiveSelf);
+        Back(host); // opening: the scene's OnBack
+        Assert.Equal(1, scene.Backs);
+        host.RunUntil(() => !scene.CanvasStack.IsCanvasAnimating, 30, Dt);
+        host.Step(4, Dt);
+        Back(host);
+        host.RunUntil(() => ok == 1, 30, Dt);
+        Assert.Equal(1, scene.Backs);
+
+        var spaced = scene.OpenMessageBoxOk(" ", "Body", null)!;
+        Assert.True(spaced.TitleFrame!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_click_outside_a_window_counts_as_back_but_a_drag_does_not()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var window = new Template("Window", o =>
+        {
+            o.Add<UiRect>();
+            o.Add<Canvas>();
+            o.Add<UiRaycaster>();
+            o.Add<Presenter>();
+            var view = o.Add<WindowView>();
+            view.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>();
+            o.Add<Window>();
+        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
+        scene.PushCanvas(window);
+        host.Step(1, Dt);
+        var blocker = window.View.InputBlocker!;
+        host.Drag(blocker.Object, new Vector2(0, 200));
+        Assert.Equal(0, window.Presenter.Backs);
+        host.Step(4, Dt);
+        host.Click(blocker.Object);
+        Assert.Equal(1, window.Presenter.Backs);
+        Assert.False(scene.CanvasStack.HasCanvas);
+    }
+
+    [Fact]
+    public void Opening_and_answering_a_box_plays_the_dialog_and_click_sounds()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        Nilva.Content.Sounds.SoundPalette.Register(host.Engine);
+        host.Engine.Resources.Instantiate(AppInitializer.AUDIO_MANAGER_PATH);
+        host.Step(1, Dt);
+        var box = scene.OpenMessageBoxOk("Body", null)!;
+        host.RunUntil(() => !scene.CanvasStack.IsCanvasAnimating, 30, Dt);
+        host.Step(4, Dt);
+        host.Click(box.OkButton!.Object);
+        var played = host.Audio.Played.Select(p => p.Clip).ToList();
+        Assert.Contains(played, c => c.Contains("Dialog_Open", StringComparison.Ordinal));
+        Assert.Contains(played, c => c.Contains("Button_Click", StringComparison.Ordinal));
+        Assert.Contains(played, c => c.Contains("Dialog_Close", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_buttons_share_one_debounce_on_real_time()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas(host.Engine, "Canvas");
+        SafeButton Make(string name, float y)
+        {
+            var b = UiFactory.Button(canvas.Object, name, name, Color.White, Color.Black, 300, 100);
+            b.Object.Get<UiRect>()!.SetPosition(0, y);
+            return b.Object.Add<SafeButton>();
+        }
+        var a = Make("A", 300);
+        var b = Make("B", -300);
+        var clicks = new List<string>();
+        a.OnClicked = () => clicks.Add("A");
+        b.OnClicked = () => clicks.Add("B");
+        host.Step(1, 0.0625f);
+        host.Click(a.Object); // within the first 0.2 s: ignored
+        host.Step(2, 0.0625f);
+        host.Click(a.Object); // taken
+        host.Click(b.Object); // a click (two frames of 1/60 s) later: ignored
+        host.Step(3, 0.0625f);
+        host.Click(b.Object); // about 0.24 s after the taken one
+        Assert.Equal(["A", "B"], clicks);
+
+        a.Interactable = false;
+        host.Step(4, 0.0625f);
+        host.Click(a.Object);
+        Assert.Equal(["A", "B"], clicks);
+    }
+
+    [Fact]
+    public void Drag_threshold_is_a_quarter_centimetre_and_never_below_one_pixel()
+    {
+        using var host = new HeadlessHost();
+        host.Graphics.DeviceDpi = 254f;
+        new SceneObject(host.Engine, "Events").Add<DragThreshold>();
+        host.Step();
+        Assert.Equal(25, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
+        Assert.Equal(1f, InputUtility.CalcPixelToCentimeter(100f, 1f), 4);
+        Assert.Equal(2f, InputUtility.CalcDeltaCentimeter(new Vector2(60, 80), 0.5f), 4);
+        host.Engine.Screen.DpiOverride = 2f;
+        var tiny = new SceneObject(host.Engine, "Tiny").Add<DragThreshold>();
+        host.Step();
+        Assert.Equal(1, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
+    }
+}
