@@ -55,7 +55,10 @@ public sealed partial class RaylibGraphicsDevice
 
     public void RenderScene3D(Scene3DFrame frame)
     {
-        var ss = Math.Clamp(Scene3DSupersample, 1f, 3f);
+        // Quality: the 3D pass's scale, supersampled for anti-aliasing when the profile asks for it.
+        var q = Quality;
+        var aa = q.AntiAliasingSamples >= 4 ? Math.Clamp(Scene3DSupersample, 1f, 3f) : q.AntiAliasingSamples >= 2 ? 1.25f : 1f;
+        var ss = Math.Clamp(q.RenderScale, 0.5f, 1f) * aa;
         var w = Math.Max(1, (int)(SurfaceWidth * ss));
         var h = Math.Max(1, (int)(SurfaceHeight * ss));
         EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
