@@ -15,9 +15,11 @@ internal static class HomeHerd
         ("Taro", UnitPersonality.Personality.Active, 55, 6, [5, 8, 18, 19]),
     ];
 
-    public static void AddTo(UserData data, long now, int count = 6)
+    /// <summary>Adds the herd to this run's save (read afresh: the save of an earlier run in this process stays behind).</summary>
+    public static void AddTo(long now, int count = 6)
     {
-        var area = data.GetCurrentArea()!;
+        UserData.Reload();
+        var area = UserData.Instance.GetCurrentArea()!;
         foreach (var (name, p, cleanness, voice, outfit) in Units.Take(count))
         {
             var cleanTime = now - ((100L - cleanness) * RemoteConfig.CLEANNESS_REDUCE_INTERVAL);

@@ -14,7 +14,7 @@ public sealed class HomeScreenshotTests
         var image = DesktopHarness.Screenshot("home-herd", e =>
             {
                 GameContent.Install(e);
-                HomeHerd.AddTo(UserData.Instance, Nilva.TimeProvider.UnixTimeNow);
+                HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow);
             }, GameContent.HomeScene, frames: 150,
             beforeFrame: (e, frame) => manager ??= GameService.UnitManager);
         Assert.NotNull(manager);
@@ -29,7 +29,7 @@ public sealed class HomeScreenshotTests
         var image = DesktopHarness.Screenshot("home-petting-closeup", e =>
             {
                 GameContent.Install(e);
-                HomeHerd.AddTo(UserData.Instance, Nilva.TimeProvider.UnixTimeNow, 3);
+                HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 3);
             }, GameContent.HomeScene, frames: 140,
             beforeFrame: (e, frame) =>
             {

@@ -10,7 +10,6 @@ internal static class HomeScenery
 {
     private static readonly Color Grass = Color.Hex("#A6DB74");
     private static readonly Color GrassDeep = Color.Hex("#7CC35B");
-    private static readonly Color Path = Color.Hex("#E2C096");
     private static readonly Color Wood = Color.Hex("#C8955E");
     private static readonly Color WoodDark = Color.Hex("#A87A4A");
 
@@ -89,8 +88,6 @@ internal static class HomeScenery
             {
                 var n = MeadowNoise.Value(x * 0.35f, z * 0.35f);
                 var c = Color.Lerp(Grass, GrassDeep, Math.Clamp((n * 1.3f) - 0.25f, 0, 1));
-                var d = MathF.Abs(x - (MathF.Sin(z * 0.3f) * 0.9f) + 1.9f);
-                if (z > 3.5f && z < 14 && d < 0.6f) c = Color.Lerp(Path, c, Math.Clamp((d - 0.38f) / 0.22f, 0, 1));
                 return c;
             }).Build("home_ground");
 
@@ -145,6 +142,21 @@ internal static class HomeScenery
             }
             flowers.AddSphere(new Vector3(x, 0.13f, z), 0.018f, Color.Hex("#FFC94D"), 4, 6);
         }
+        // Tufts of grass over the play area, low enough for the units to walk through.
+        for (var i = 0; i < 90; i++)
+        {
+            var x = (MeadowNoise.Hash(i, 5) * 7.5f) - 3.75f;
+            var z = (MeadowNoise.Hash(i, 6) * 8.5f) - 2.8f;
+            var shade = Color.Lerp(GrassDeep, Color.Hex("#5FAE45"), MeadowNoise.Hash(i, 7));
+            for (var k = 0; k < 3; k++)
+            {
+                var a = (k / 3f * MathF.Tau) + i;
+                flowers.At(new Vector3(x + (MathF.Cos(a) * 0.025f), 0.04f, z + (MathF.Sin(a) * 0.025f)), new Vector3(MathF.Sin(a) * 18f, 0, MathF.Cos(a) * 18f))
+                    .AddCone(Vector3.Zero, 0.012f, 0.001f, 0.08f + (0.03f * k), shade, 4);
+            }
+        }
+        flowers.ResetTransform();
+
         // A few flowers inside the play area, out of the way of the spots.
         foreach (var (x, z) in new[] { (-2.6f, -1.4f), (2.7f, -1.1f), (-0.3f, 5.2f), (2.9f, 2.6f), (-2.9f, 2.9f) })
             for (var k = 0; k < 3; k++)
