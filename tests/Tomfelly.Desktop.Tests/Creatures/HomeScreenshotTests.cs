@@ -42,4 +42,32 @@ public sealed class HomeScreenshotTests
         Assert.IsType<Nilva.Home.Unit.UnitStatePetting>(unit.CurrentState);
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the close-up looks flat");
     }
+
+    [Fact]
+    public void Units_walk_to_their_next_spots()
+    {
+        UnitManager? manager = null;
+        var walking = 0;
+        var image = DesktopHarness.Screenshot("home-walking", e =>
+            {
+                GameContent.Install(e);
+                HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow);
+            }, GameContent.HomeScene, frames: 75,
+            beforeFrame: (e, frame) =>
+            {
+                manager ??= GameService.UnitManager;
+                if (frame == 20 && manager != null)
+                {
+                    foreach (var u in manager.AllUnit)
+                    {
+                        var spots = u.CurrentLocationGroup!.Locations;
+                        var far = spots.OrderByDescending(l => System.Numerics.Vector3.Distance(l.Position, u.View.Transform.Position)).First();
+                        u.ChangeWalkState(far);
+                    }
+                }
+                if (frame == 74 && manager != null) walking = manager.AllUnit.Count(u => u.CurrentState is Nilva.Home.Unit.UnitStateWalk);
+            });
+        Assert.True(walking >= 3, $"only {walking} units were walking");
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the home looks flat");
+    }
 }

@@ -45,15 +45,33 @@ public sealed class HomePlacementTests
         }
         Assert.Equal(HomeCameraController.PRIORITY_HIGH, GameService.CameraController!.DefaultCamera!.Priority);
 
-        // A minute of home life: the units keep to the flat play area and keep a state.
-        world.StepSeconds(60f, 1f / 30);
-        Assert.All(manager.AllUnit, u =>
+        // Five minutes of home life: every unit walks, no walk drags on, and the herd stays in the play area.
+        var walking = new float[manager.AllUnit.Count];
+        var longest = new float[manager.AllUnit.Count];
+        var walks = new int[manager.AllUnit.Count];
+        for (var frame = 0; frame < 30 * 300; frame++)
         {
-            Assert.NotNull(u.CurrentState);
-            var p = u.View.Transform.Position;
-            Assert.InRange(p.X, -4f, 4f);
-            Assert.InRange(p.Z, -3f, 7f);
-        });
+            world.Step(1, 1f / 30);
+            for (var i = 0; i < walking.Length; i++)
+            {
+                var u = manager.AllUnit[i];
+                if (u.CurrentState is UnitStateWalk)
+                {
+                    if (walking[i] == 0) walks[i]++;
+                    walking[i] += 1f / 30;
+                    longest[i] = MathF.Max(longest[i], walking[i]);
+                }
+                else
+                {
+                    walking[i] = 0;
+                }
+                var p = u.View.Transform.Position;
+                Assert.InRange(p.X, -4f, 4f);
+                Assert.InRange(p.Z, -3f, 7f);
+            }
+        }
+        Assert.All(walks, w => Assert.True(w > 0, "a unit never walked"));
+        Assert.All(longest, l => Assert.True(l < 12f, $"a walk took {l} s"));
     }
 
     [Fact]
