@@ -70,7 +70,9 @@ public sealed class StartupTests
                 Assert.Equal(applied.ToString(), GraphicSettingManager.Instance!.CurrentRenderPipeline!.Name);
                 Assert.Equal(1, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
                 Assert.Equal(Constants.APP_VERSION, UserData.Instance.AppVersion);
-                // The sounds may still be going into this folder's cache.
+                // The sounds may still be going into this folder's cache. The start-up made the engine's
+                // dispatcher this thread's context, and nothing drains it here.
+                SynchronizationContext.SetSynchronizationContext(null);
                 await Nilva.Content.Sounds.SoundPalette.WhenReady(game.Host.Engine);
             }
         }
