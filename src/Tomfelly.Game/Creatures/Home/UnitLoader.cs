@@ -29,10 +29,9 @@ public static class UnitLoader
 
     public static void EquipAccessory(UnitView body, IEnumerable<int> accessoryIds)
     {
-        var master = MasterData.AccessoryMaster;
         foreach (var id in accessoryIds)
         {
-            var table = master.Find(id);
+            var table = MasterData.AccessoryMaster.Find(id);
             if (table == null) continue;
             body.AccessoryController.Equip(table.Attachment, _accessoryPrefabCache.GetOrLoad(table), table.Id);
         }
