@@ -26,13 +26,15 @@ public sealed class HomeScreenshotTests
     public void Petting_rig_frames_one_unit_close_up_looking_at_the_camera()
     {
         Nilva.Home.Unit.HomeUnitView? unit = null;
+        Tomfelly.Engine.Cameras.CameraBrain? brain = null;
         var image = DesktopHarness.Screenshot("home-petting-closeup", e =>
             {
                 GameContent.Install(e);
                 HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 3);
-            }, GameContent.HomeScene, frames: 140,
+            }, GameContent.HomeScene, frames: 400,
             beforeFrame: (e, frame) =>
             {
+                brain ??= e.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
                 if (frame != 30 || GameService.UnitManager is not { } m) return;
                 unit = m.AllUnit[0];
                 unit.ChangePettingState();
@@ -40,6 +42,7 @@ public sealed class HomeScreenshotTests
             });
         Assert.NotNull(unit);
         Assert.IsType<Nilva.Home.Unit.UnitStatePetting>(unit.CurrentState);
+        Assert.False(brain!.IsBlending);
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the close-up looks flat");
     }
 

@@ -86,4 +86,20 @@ public sealed class HomeCameraTests
         look.OnPointerUp(e);
         Assert.Equal(0f, look.OnUpdateAxisInput(CharacterLookCamera.AxisX));
     }
+
+    [Fact]
+    public void The_petting_rig_films_the_unit_from_the_front()
+    {
+        using var world = new CreatureWorld();
+        var area = UserData.Instance.GetCurrentArea()!;
+        area.AddUnit(MiniHome.Unit(UnitPersonality.Personality.Active, world.Game.Now));
+        var c = Cameras(world);
+        var unit = GameService.UnitManager!.AllUnit[0];
+        unit.ChangePettingState();
+        c.ActivateFreeLookCamera(unit.View.Object, true);
+        world.StepSeconds(2f);
+        var body = unit.View.Transform;
+        var toCamera = Vector3.Normalize(c.WorldCamera!.Transform.Position - body.Position);
+        Assert.True(Vector3.Dot(toCamera, body.Forward) > 0.5f, $"camera at {c.WorldCamera.Transform.Position}, body at {body.Position} facing {body.Forward}");
+    }
 }

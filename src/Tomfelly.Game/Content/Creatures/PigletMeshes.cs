@@ -84,8 +84,12 @@ internal sealed class PigletMeshes
 
         Mesh Ear(float side)
         {
-            var ear = new MeshBuilder().At(new Vector3(0, 0.065f, 0), null, new Vector3(1, 1, 0.32f)).AddCone(Vector3.Zero, 0.08f, 0.014f, 0.14f, skin, 18);
-            ear.At(new Vector3(0, 0.058f, 0.014f), null, new Vector3(0.68f, 0.8f, 0.2f)).AddCone(Vector3.Zero, 0.08f, 0.012f, 0.14f, PigletColors.InnerEar, 18);
+            // A broad base and a tip that flops forward over it.
+            var ear = new MeshBuilder().At(new Vector3(0, 0.04f, 0), null, new Vector3(1, 1, 0.32f)).AddCone(Vector3.Zero, 0.08f, 0.05f, 0.08f, skin, 18);
+            ear.At(new Vector3(0, 0.04f, 0.014f), null, new Vector3(0.68f, 1f, 0.2f)).AddCone(Vector3.Zero, 0.08f, 0.05f, 0.08f, PigletColors.InnerEar, 18);
+            var fold = Matrix4x4.CreateRotationX(0.85f) * Matrix4x4.CreateTranslation(0, 0.078f, 0.004f);
+            ear.WithTransform(Matrix4x4.CreateScale(1, 1, 0.32f) * Matrix4x4.CreateTranslation(0, 0.035f, 0) * fold).AddCone(Vector3.Zero, 0.052f, 0.012f, 0.07f, skin, 18);
+            ear.WithTransform(Matrix4x4.CreateScale(0.66f, 0.9f, 0.2f) * Matrix4x4.CreateTranslation(0, 0.032f, 0.011f) * fold).AddCone(Vector3.Zero, 0.05f, 0.01f, 0.07f, PigletColors.InnerEar, 18);
             return ear.Build(side < 0 ? "ear_l" : "ear_r");
         }
 

@@ -174,6 +174,7 @@ public static class HomeWorld
         {
             var rig = new SceneObject(engine, name, root).Add<FreeLookCamera>();
             rig.HeadingDegrees = heading;
+            rig.HeadingRelativeToTarget = true;
             rig.TopOrbit = new FreeLookOrbit(2.1f, 1.9f);
             rig.MiddleOrbit = new FreeLookOrbit(1.0f, 2.3f);
             rig.BottomOrbit = new FreeLookOrbit(0.35f, 2.0f);
