@@ -11,6 +11,8 @@ namespace Nilva.Tests.Dialogs;
 /// <summary>The game's content over a scene with one canvas and its window stack, for dialog tests.</summary>
 internal sealed class DialogFixture : IDisposable
 {
+    private readonly System.Globalization.CultureInfo _deviceCulture = Language.SystemCulture;
+
     public DialogFixture(LanguageType language = LanguageType.English, bool finishedGame = true)
     {
         Game = new TestGame();
@@ -65,7 +67,12 @@ internal sealed class DialogFixture : IDisposable
 
     public MessageBox? TopBox => Stack.TopCanvas as MessageBox;
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        // Tests may pose as a device of another language; the next test gets the real one back.
+        Language.SystemCulture = _deviceCulture;
+        Game.Dispose();
+    }
 
     private sealed class TestScene : ScenePresenter
     {

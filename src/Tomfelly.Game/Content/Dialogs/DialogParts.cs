@@ -41,7 +41,7 @@ public static class DialogParts
     {
         var frame = UiFactory.RoundedRect(panel.Object, "TitleFrame", Palette.Secondary, 36);
         frame.RaycastTarget = false;
-        frame.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(panelWidth - 160, RibbonHeight));
+        frame.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(panelWidth - 300, RibbonHeight));
         var title = UiStyle.Heading(frame.Object, "Title");
         title.Color = Palette.TextOnButton;
         title.Wrap = false;

@@ -12,5 +12,19 @@ public static class DialogsContent
         r.RegisterTemplate(DialogPaths.PictureDialog, PictureDialogTemplate.Build);
         r.RegisterTemplate(DialogPaths.ShareToSnsDialog, ShareToSnsDialogTemplate.Build);
         r.RegisterTemplate(DialogPaths.CustomerSupportDialog, CustomerSupportDialogTemplate.Build);
+        r.RegisterTemplate(DialogPaths.SettingDialog, SettingDialogTemplate.Build);
+        r.RegisterTemplate(DialogPaths.QualitySettingDialog, QualitySettingDialogTemplate.Build);
+        r.RegisterTemplate(DialogPaths.LicenseDialog, LicenseDialogTemplate.Build);
+        r.RegisterTemplate(DialogPaths.LanguageSelectDialog, LanguageSelectDialogTemplate.Build);
+        r.RegisterTemplate(DialogPaths.LanguageSelectConfirmDialog, static o => Framework.MessageBoxTemplate.Build(o, withCancel: true));
+        r.Register(DialogPaths.License, ReadLicense);
+    }
+
+    private static string ReadLicense()
+    {
+        using var stream = typeof(DialogsContent).Assembly.GetManifestResourceStream(DialogPaths.License)
+            ?? throw new FileNotFoundException("No embedded resource " + DialogPaths.License);
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 }

@@ -1,0 +1,30 @@
+using Tomfelly.Engine.Core;
+
+namespace Nilva;
+
+/// <summary>The platform's opener of web and store links. The desktop has none: a link is logged as not
+/// available unless a host plugs an opener in.</summary>
+public static class UrlOpener
+{
+    public static Action<Uri>? Opener { get; set; }
+
+    static UrlOpener() => GameEngine.StaticsReset += static () => Opener = null;
+
+    /// <summary>Opens an absolute http(s) or store link; anything else (an unset setting) is refused.</summary>
+    public static bool Open(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
+            || uri.Scheme is not ("https" or "http" or "market"))
+        {
+            EngineLog.Info("No link is configured for this button", "platform");
+            return false;
+        }
+        if (Opener == null)
+        {
+            EngineLog.Info("Opening links is not available on the desktop", "platform");
+            return false;
+        }
+        Opener(uri);
+        return true;
+    }
+}

@@ -1,0 +1,84 @@
+using Nilva;
+using Nilva.Content;
+using Nilva.Content.Dialogs;
+using Nilva.Content.Framework;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Resources;
+using Tomfelly.Engine.Ui;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Dialogs;
+
+/// <summary>The game's dialogs in a real window with the shipped texts, in English and Japanese.</summary>
+public sealed class DialogScreenshotTests
+{
+    private const string DemoScene = "DialogDemo";
+
+    private sealed class Demo : ScenePresenter
+    {
+        protected override void OnBack() { }
+    }
+
+    private static void Install(GameEngine engine)
+    {
+        // Runs share the process: the text table of an earlier run's language must not carry over.
+        MasterData.Reset();
+        GameContent.Install(engine);
+        engine.Scenes.Register(DemoScene, static e =>
+        {
+            new SceneObject(e, "Backdrop").Add<BackdropPainter>();
+            var canvas = UiFactory.Canvas(e, "Canvas");
+            var stack = canvas.Object.Add<CanvasStack>();
+            stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+            new SceneObject(e, "Presenter").Add<Demo>().CanvasStack = stack;
+        });
+    }
+
+    private static CanvasStack StackOf(GameEngine e) => e.Objects.FindComponent<Demo>()!.CanvasStack;
+
+    /// <summary>Opens a dialog on frame 10 and keeps the picture of frame 50.</summary>
+    private static void Capture(string name, string language, Action<GameEngine> open, Action<GameEngine>? later = null)
+    {
+        var file = name + "-" + language;
+        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, file + ".png");
+        File.Delete(path);
+        var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
+        var code = DesktopHarness.Run(
+            ["--screenshot", path, "--frames", "60", "--data-dir", data, "--lang", language],
+            new DesktopRunHooks
+            {
+                Install = Install,
+                FirstScene = DemoScene,
+                BeforeFrame = (e, frame) =>
+                {
+                    if (frame == 10) open(e);
+                    if (frame == 40) later?.Invoke(e);
+                },
+            });
+        Assert.Equal(0, code);
+        Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 30, file + " looks flat");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Name_input(string language) =>
+        Capture("dialog-name-input", language, e =>
+        {
+            var dialog = CanvasHelper.PushCanvasPrefab<NameInputDialog>(StackOf(e), DialogPaths.NameInputDialog)!;
+            dialog.Initialize(language == "ja" ? "ももこ" : "Momo");
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Support_form(string language) =>
+        Capture("dialog-customer-support", language, e =>
+        {
+            var dialog = CanvasHelper.PushCanvasPrefab<CustomerSupportDialog>(StackOf(e), DialogPaths.CustomerSupportDialog)!;
+            dialog.Initialize();
+            dialog.InputField!.Text = language == "ja"
+                ? "こんにちは！\nこぶたが温泉から戻ってきません。どうすればいいですか？"
+                : "Hello!\nMy piglet has not come back from the hot spring. What should I do?";
+        });
+}
