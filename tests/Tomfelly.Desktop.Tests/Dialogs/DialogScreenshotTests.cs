@@ -19,9 +19,10 @@ public sealed class DialogScreenshotTests
         protected override void OnBack() { }
     }
 
-    private static void Install(GameEngine engine)
+    private static void Install(GameEngine engine, string language)
     {
-        // Runs share the process: the text table of an earlier run's language must not carry over.
+        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
+        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
         MasterData.Reset();
         GameContent.Install(engine);
         engine.Scenes.Register(DemoScene, static e =>
@@ -47,7 +48,7 @@ public sealed class DialogScreenshotTests
             ["--screenshot", path, "--frames", "60", "--data-dir", data, "--lang", language],
             new DesktopRunHooks
             {
-                Install = Install,
+                Install = e => Install(e, language),
                 FirstScene = DemoScene,
                 BeforeFrame = (e, frame) =>
                 {
@@ -81,4 +82,50 @@ public sealed class DialogScreenshotTests
                 ? "こんにちは！\nこぶたが温泉から戻ってきません。どうすればいいですか？"
                 : "Hello!\nMy piglet has not come back from the hot spring. What should I do?";
         });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Settings(string language) =>
+        Capture("dialog-settings", language, e =>
+        {
+            var dialog = CanvasHelper.PushCanvasPrefab<SettingDialog>(StackOf(e), DialogPaths.SettingDialog)!;
+            dialog.Initialize();
+            dialog.View.BgmSlider!.Value = 0.6f;
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Quality(string language) =>
+        Capture("dialog-quality", language, e =>
+        {
+            UserData.Instance.Setting.UpdateGraphicsQualitySetting(GraphicsQualityType.Middle);
+            CanvasHelper.PushCanvasPrefab<QualitySettingDialog>(StackOf(e), DialogPaths.QualitySettingDialog)!.Initialize();
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Language_list_and_its_confirmation(string language) =>
+        Capture("dialog-language", language,
+            e => CanvasHelper.PushCanvasPrefab<LanguageSelectDialog>(StackOf(e), DialogPaths.LanguageSelectDialog),
+            e =>
+            {
+                var dialog = (LanguageSelectDialog)StackOf(e).TopCanvas!;
+                dialog.OpenConfirm(dialog.Buttons[1].Language);
+            });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Language_list(string language) =>
+        Capture("dialog-language-list", language,
+            e => CanvasHelper.PushCanvasPrefab<LanguageSelectDialog>(StackOf(e), DialogPaths.LanguageSelectDialog));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Licence(string language) =>
+        Capture("dialog-license", language, e => CanvasHelper.PushCanvasPrefab<LicenseDialog>(StackOf(e), DialogPaths.LicenseDialog)!.Initialize());
 }

@@ -89,6 +89,8 @@ public static class DialogParts
         border.RaycastTarget = false;
         border.Rect.Fill();
         field.TextComponent!.Font = StyleFonts.Regular;
+        field.TextComponent.Rect.Fill(28, 22, 28, 22);
+        field.Placeholder?.Rect.Fill(28, 22, 28, 22);
         if (field.Placeholder is { } ph)
         {
             ph.Font = StyleFonts.Regular;

@@ -10,7 +10,7 @@ namespace Nilva.Content.Dialogs;
 public static class QualitySettingDialogTemplate
 {
     private const float Width = 860;
-    private const float Height = 780;
+    private const float Height = 700;
     private const float CardWidth = 640;
     private const float CardHeight = 132;
 
