@@ -27,12 +27,9 @@ public sealed class SettingDialogTests
     {
         using var f = new DialogFixture();
         UserData.Instance.Setting.UpdateSeVolume(40);
-        var asked = new List<(int Rate, string Tag)>();
-        CloseInterstitial.ShowInterstitialIfNeeded = (rate, tag) =>
-        {
-            asked.Add((rate, tag));
-            return false;
-        };
+        var analytics = new Support.RecordingAnalytics();
+        AnalyticsManager.Sink = analytics;
+        f.Host.RunUntil(() => AdManager.Instance!.IsInitialized, 600);
         var dialog = Open(f);
         var view = dialog.View;
         Assert.Equal(0.4f, view.SeSlider!.Value, 3);
@@ -50,7 +47,7 @@ public sealed class SettingDialogTests
         Assert.Equal(55, UserData.Instance.Setting.SeVolume);
         Assert.Equal(20, UserData.Instance.Setting.BgmVolume);
         Assert.True(File.Exists(f.Game.MainPath));
-        Assert.Equal([(RemoteConfig.INTERSTITIAL_AD_RATE_AT_SOME_DIALOG_CLOSE, "close_setting")], asked);
+        Assert.Contains(analytics.Lines, l => l.EndsWith(AnalyticsManager.AD_TYPE_INTERSTITIAL + "close_setting", StringComparison.Ordinal));
     }
 
     [Fact]

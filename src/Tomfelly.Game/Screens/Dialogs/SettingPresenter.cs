@@ -53,7 +53,7 @@ public class SettingPresenter : WindowPresenter
     {
         StoreVolumes();
         UserData.Instance.Save(false);
-        CloseInterstitial.Show(RemoteConfig.INTERSTITIAL_AD_RATE_AT_SOME_DIALOG_CLOSE);
+        AdManager.Instance?.ShowInterstitialIfNeeded(RemoteConfig.INTERSTITIAL_AD_RATE_AT_SOME_DIALOG_CLOSE, AdManager.TAG_CLOSE_SETTING);
         RemoveFromStack();
     }
 
