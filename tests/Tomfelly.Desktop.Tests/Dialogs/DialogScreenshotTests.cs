@@ -128,4 +128,29 @@ public sealed class DialogScreenshotTests
     [InlineData("ja")]
     public void Licence(string language) =>
         Capture("dialog-license", language, e => CanvasHelper.PushCanvasPrefab<LicenseDialog>(StackOf(e), DialogPaths.LicenseDialog)!.Initialize());
+
+    [Fact]
+    public void Share_dialog_over_the_meadow()
+    {
+        var handles = new Scene3D.MeadowScene.Handles();
+        ShareToSnsDialog? dialog = null;
+        var image = DesktopHarness.Screenshot("dialog-share-en", e =>
+            {
+                AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(LanguageType.English);
+                MasterData.Reset();
+                GameContent.Install(e);
+                Scene3D.MeadowScene.Install(e, handles);
+            }, Scene3D.MeadowScene.Name, frames: 70,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame != 30) return;
+                var canvas = UiFactory.Canvas(e, "Canvas");
+                var stack = canvas.Object.Add<CanvasStack>();
+                stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+                dialog = CanvasHelper.PushCanvasPrefab<ShareToSnsDialog>(stack, DialogPaths.ShareToSnsDialog)!;
+                dialog.Initialize(e.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>());
+            });
+        Assert.NotNull(dialog?.CapturedTexture);
+        Assert.True(DesktopHarness.DistinctColours(image) > 100, "the share dialog looks flat");
+    }
 }
