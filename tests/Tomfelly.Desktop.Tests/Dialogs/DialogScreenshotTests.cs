@@ -74,14 +74,9 @@ public sealed class DialogScreenshotTests
     [InlineData("en")]
     [InlineData("ja")]
     public void Support_form(string language) =>
-        Capture("dialog-customer-support", language, e =>
-        {
-            var dialog = CanvasHelper.PushCanvasPrefab<CustomerSupportDialog>(StackOf(e), DialogPaths.CustomerSupportDialog)!;
-            dialog.Initialize();
-            dialog.InputField!.Text = language == "ja"
-                ? "こんにちは！\nこぶたが温泉から戻ってきません。どうすればいいですか？"
-                : "Hello!\nMy piglet has not come back from the hot spring. What should I do?";
-        });
+        // The desktop has no support endpoint configured: the form says so where the message would go.
+        Capture("dialog-customer-support", language,
+            e => CanvasHelper.PushCanvasPrefab<CustomerSupportDialog>(StackOf(e), DialogPaths.CustomerSupportDialog)!.Initialize());
 
     [Theory]
     [InlineData("en")]

@@ -131,12 +131,16 @@ public sealed class CustomerSupportDialogTests
     {
         var (f, held, dialog) = Open(endpoint);
         using var _ = f;
-        dialog.InputField!.Text = "Hello";
-        f.Click(dialog.SendButton!);
+        const string unavailable = "Messages can't be sent from this version of the game.";
+        Assert.False(dialog.SendButton!.Interactable);
+        Assert.False(dialog.InputField!.Interactable);
+        Assert.Equal(unavailable, dialog.InputField.Placeholder!.Text);
+        dialog.InputField.Text = "Hello";
+        dialog.Send();
         f.Settle();
         Assert.False(dialog.IsSending);
         Assert.Empty(held.Requests);
-        Assert.Equal("Messages can't be sent from this version of the game.", f.TopBox!.BodyLabel!.text);
+        Assert.Equal(unavailable, f.TopBox!.BodyLabel!.text);
     }
 
     [Fact]

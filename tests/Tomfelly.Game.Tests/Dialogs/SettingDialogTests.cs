@@ -70,8 +70,23 @@ public sealed class SettingDialogTests
             f.Back();
             Assert.Same(dialog, f.Stack.TopCanvas);
         }
-        // No developer page is configured here: the button does nothing.
-        f.Click(view.MoreAppsButton!);
+        // No developer page is configured here: the button is greyed and does nothing.
+        Assert.False(view.MoreAppsButton!.Interactable);
+        f.Click(view.MoreAppsButton);
+        Assert.Same(dialog, f.Stack.TopCanvas);
+    }
+
+    [Fact]
+    public void More_games_opens_the_configured_developer_page()
+    {
+        using var f = new DialogFixture();
+        f.Game.Settings.Set(Constants.SETTING_DEVELOPER_URL, "https://store.example.test/dev?id=1");
+        var opened = new List<Uri>();
+        UrlOpener.Opener = opened.Add;
+        var dialog = Open(f);
+        Assert.True(dialog.View.MoreAppsButton!.Interactable);
+        f.Click(dialog.View.MoreAppsButton);
+        Assert.Equal([new Uri("https://store.example.test/dev?id=1")], opened);
         Assert.Same(dialog, f.Stack.TopCanvas);
     }
 }

@@ -88,6 +88,8 @@ public static class DialogParts
         var border = UiFactory.Image(field.Object, "Border", Palette.PanelBorder, ShapeSprites.RoundedOutline(24, Metrics.BorderWidth));
         border.RaycastTarget = false;
         border.Rect.Fill();
+        // A field that cannot be edited goes a warm paper tone, not grey.
+        field.DisabledTint = Color.Hex("#F6EFE6");
         field.TextComponent!.Font = StyleFonts.Regular;
         field.TextComponent.Rect.Fill(28, 22, 28, 22);
         field.Placeholder?.Rect.Fill(28, 22, 28, 22);

@@ -78,8 +78,17 @@ public class CustomerSupportDialog : DialogBoxBaseWithSound
     public void Initialize()
     {
         Loading?.Object.SetActive(false);
-        if (InputField != null) InputField.CharacterLimit = Math.Max(InputField.CharacterLimit, 0);
         if (SendButton != null) SendButton.OnClicked = Send;
+        if (!TryGetEndpoint(out _))
+        {
+            // Nothing could be sent: say so where the message would go, before the player writes one.
+            if (InputField != null)
+            {
+                InputField.Interactable = false;
+                InputField.Placeholder?.Text = TextProvider.Find(UNAVAILABLE_BODY_KEY);
+            }
+            if (SendButton != null) SendButton.Interactable = false;
+        }
         if (CloseButton != null) CloseButton.OnClicked = OnReceiveBackKeyEvent;
         if (Blocker != null) Blocker.OnClicked = OnReceiveBackKeyEvent;
     }

@@ -33,6 +33,8 @@ public class SettingPresenter : WindowPresenter
         view.OnQualitySettingClicked = OnOpenQualitySetting;
         view.OnCustomerSupportClicked = OnOpenCustomerSupport;
         view.OnMoreAppsClicked = OpenDeveloperPage;
+        // Without a page to open (or a way to open it) the button would do nothing: it is shown greyed.
+        if (view.MoreAppsButton != null) view.MoreAppsButton.Interactable = UrlOpener.CanOpen(Constants.Google.DEVELOPER_URL);
     }
 
     public void OnSeVolumeChanged(float volume)

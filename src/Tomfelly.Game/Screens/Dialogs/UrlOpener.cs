@@ -10,11 +10,13 @@ public static class UrlOpener
 
     static UrlOpener() => GameEngine.StaticsReset += static () => Opener = null;
 
+    /// <summary>Whether <paramref name="url"/> is a link this platform can open now.</summary>
+    public static bool CanOpen(string? url) => Opener != null && TryParse(url, out _);
+
     /// <summary>Opens an absolute http(s) or store link; anything else (an unset setting) is refused.</summary>
     public static bool Open(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
-            || uri.Scheme is not ("https" or "http" or "market"))
+        if (!TryParse(url, out var uri))
         {
             EngineLog.Info("No link is configured for this button", "platform");
             return false;
@@ -25,6 +27,15 @@ public static class UrlOpener
             return false;
         }
         Opener(uri);
+        return true;
+    }
+
+    private static bool TryParse(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed)
+            || parsed.Scheme is not ("https" or "http" or "market")) return false;
+        uri = parsed;
         return true;
     }
 }
