@@ -20,7 +20,7 @@ public static class SettingDialogTemplate
         root.Add<SettingDialog>();
         root.Add<SettingPresenter>();
         var view = root.Add<SettingView>();
-        // No catcher behind the panel: a stray tap must not close the window and bring its advert.
+        // The catcher only swallows taps: a stray one must not close the window and bring its advert.
         DialogParts.Blocker(root);
         var panel = DialogParts.Panel(root, Width, Height);
         DialogParts.Ribbon(panel, Width, "ui_label_settings");
