@@ -173,7 +173,8 @@ public class CustomerSupportDialog : DialogBoxBaseWithSound
         request.Content = new ByteArrayContent(json);
         request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json; charset=utf-8");
         var client = _client ??= ClientFactory();
-        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+        // Only the status matters: the answer's body is never read, however large it is.
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode) EngineLog.Warning("The support endpoint answered " + (int)response.StatusCode, "support");
         return response.IsSuccessStatusCode;
     }
