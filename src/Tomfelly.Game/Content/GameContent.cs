@@ -23,6 +23,7 @@ public static class GameContent
         Home.HomeWorld.Register(engine);
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeWorld.BuildScene);
         Framework.FrameworkContent.Install(engine);
+        Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
