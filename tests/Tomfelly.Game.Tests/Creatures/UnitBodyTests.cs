@@ -189,4 +189,16 @@ public sealed class UnitBodyTests
         Assert.Empty(body.AccessoryController.Attached);
         Assert.DoesNotContain(body.AccessoryController.FindAttachment(AccessoryAttachmentType.Neck)!.Children, o => !o.IsDestroying);
     }
+
+    [Fact]
+    public void Every_template_the_creatures_load_is_registered()
+    {
+        using var world = new CreatureWorld();
+        Nilva.Content.Home.HomeWorld.Register(world.Engine);
+        var r = world.Engine.Resources;
+        for (var id = UnitLoader.MIN_MATERIAL_ID; id <= UnitLoader.MAX_MATERIAL_ID; id++) Assert.NotNull(UnitLoader.Load(id));
+        foreach (var table in MasterData.AccessoryMaster.All) Assert.True(r.Contains(AccessoryPrefabCache.PATH_PREFIX + table.Name), table.Name);
+        for (var id = UnitVoice.MIN_VOICE_ID; id <= UnitVoice.MAX_VOICE_ID; id++) Assert.True(r.Contains(UnitVoiceCache.PathOf(id)));
+        Assert.True(r.Contains(GameService.HAND_PATH));
+    }
 }

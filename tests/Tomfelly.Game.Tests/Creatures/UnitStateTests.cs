@@ -183,4 +183,29 @@ public sealed class UnitStateTests
         world.Step();
         Assert.IsType<UnitStateDefault>(unit.CurrentState);
     }
+
+    [Fact]
+    public void A_far_target_nearly_ahead_is_walked_to_at_once_and_a_clip_without_root_motion_does_not_move_the_unit()
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Idle)]);
+        var body = unit.View.Transform;
+        body.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var spot = new SceneObject(world.Engine, "far").Add<UnitTargetLocation>();
+        spot._actions = [Act(LocationActionType.Idle)];
+        spot.Transform.LocalPosition = new Vector3(MathF.Sin(0.1745f) * 5f, 0, MathF.Cos(0.1745f) * 5f); // 5 away, 10 degrees off
+        unit.ChangeWalkState(spot);
+        var walk = (UnitStateWalk)unit.CurrentState!;
+        Assert.False(walk.NeedRotation);
+        Assert.True(unit.View.ApplyRootMotionRotation);
+        world.StepSeconds(1f);
+        Assert.True(body.Position.Length() > 0.2f, "the unit did not set off");
+
+        // No root motion this frame (the clip frozen): the unit stays where it is.
+        unit.Animation.UpdateAnimationSpeed(0f);
+        world.Step();
+        var at = body.Position;
+        world.Step(5);
+        Assert.Equal(at, body.Position);
+    }
 }
