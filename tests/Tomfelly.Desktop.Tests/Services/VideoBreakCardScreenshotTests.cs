@@ -25,7 +25,7 @@ public sealed class VideoBreakCardScreenshotTests
         var path = Path.Combine(DesktopHarness.ArtifactsDirectory, name + ".png");
         File.Delete(path);
         var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
-        var code = DesktopHarness.Run(["--screenshot", path, "--frames", "100", "--data-dir", data, "--lang", language],
+        var code = DesktopHarness.Run(["--screenshot", path, "--frames", "45", "--data-dir", data, "--lang", language],
             new DesktopRunHooks
             {
                 // Runs share the process: the previous run's language and texts must not carry over.
@@ -39,7 +39,8 @@ public sealed class VideoBreakCardScreenshotTests
             });
         Assert.Equal(0, code);
         Assert.True(accepted);
-        Assert.Equal(["opened"], handler.Heard); // still counting down when the picture is taken
+        // 25 frames after the show: still counting down (3 s of real time) even on a slow software renderer.
+        Assert.Equal(["opened"], handler.Heard);
         var image = DesktopHarness.Load(path);
         Assert.True(DesktopHarness.DistinctColours(image) > 30, "the break card looks flat");
     }
