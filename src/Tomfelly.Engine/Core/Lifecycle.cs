@@ -45,14 +45,14 @@ internal sealed class Lifecycle(GameEngine engine)
 
     public void EndBuild()
     {
-        if (--_buildDepth > 0) return;
-        _scratch.Clear();
-        _scratch.AddRange(_built);
+        if (--_buildDepth > 0 || _built.Count == 0) return;
+        // A batch of its own: an Awake or OnEnable below may build another tree (and end that build) while
+        // this one is being woken, or a Start may build one while the start list is being walked.
+        var batch = _built.ToArray();
         _built.Clear();
-        _scratch.Sort(CompareOrder);
-        foreach (var c in _scratch)
+        Array.Sort(batch, CompareOrder);
+        foreach (var c in batch)
             if (!c._removed && c.Object.ActiveInHierarchy) Activate(c);
-        _scratch.Clear();
     }
 
     private void Activate(Component c)
