@@ -30,6 +30,10 @@ public enum FramePhase
 public sealed class GameEngine : IDisposable
 {
     private readonly List<EngineSystem> _systems = [];
+
+    // Phases walk this copy, so a system first asked for inside a phase (a sound played from a tap) joins
+    // from the next walk on instead of breaking the current one.
+    private EngineSystem[] _systemArray = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
     private bool _disposed;
 
@@ -131,6 +135,7 @@ public sealed class GameEngine : IDisposable
         _systemsByType[system.GetType()] = system;
         var i = _systems.FindLastIndex(x => x.Order <= system.Order);
         _systems.Insert(i + 1, system);
+        _systemArray = [.. _systems];
         system.OnAttach();
     }
 
@@ -154,7 +159,7 @@ public sealed class GameEngine : IDisposable
         PhaseStarted?.Invoke(FramePhase.Input);
         Input.BeginFrame();
         InputSource.Sample(Input);
-        foreach (var s in _systems) s.OnInput();
+        foreach (var s in _systemArray) s.OnInput();
 
         PhaseStarted?.Invoke(FramePhase.Fixed);
         var steps = Time.TakeFixedSteps();
@@ -163,12 +168,12 @@ public sealed class GameEngine : IDisposable
             Time.InFixedStep = true;
             Time.AdvanceFixed();
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.OnFixedStep(EngineTime.FixedStep);
+            foreach (var s in _systemArray) s.OnFixedStep(EngineTime.FixedStep);
             Time.InFixedStep = false;
         }
 
         PhaseStarted?.Invoke(FramePhase.PointerDispatch);
-        foreach (var s in _systems) s.OnPointerDispatch();
+        foreach (var s in _systemArray) s.OnPointerDispatch();
 
         PhaseStarted?.Invoke(FramePhase.Update);
         Lifecycle.RunStartAndUpdate();
@@ -181,11 +186,11 @@ public sealed class GameEngine : IDisposable
         FrameProvider.Run();
 
         PhaseStarted?.Invoke(FramePhase.Animation);
-        foreach (var s in _systems) s.OnAnimationStep(Time.DeltaTime);
+        foreach (var s in _systemArray) s.OnAnimationStep(Time.DeltaTime);
 
         PhaseStarted?.Invoke(FramePhase.LateUpdate);
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems) s.OnLateUpdate();
+        foreach (var s in _systemArray) s.OnLateUpdate();
 
         PhaseStarted?.Invoke(FramePhase.Settle);
         Lifecycle.SettleDestroys();
@@ -193,22 +198,22 @@ public sealed class GameEngine : IDisposable
         Lifecycle.SettleDestroys();
 
         PhaseStarted?.Invoke(FramePhase.Render);
-        foreach (var s in _systems) s.OnLayout();
+        foreach (var s in _systemArray) s.OnLayout();
         Graphics.BeginFrame(ClearColor);
-        foreach (var s in _systems) s.OnRender(Graphics);
+        foreach (var s in _systemArray) s.OnRender(Graphics);
         Graphics.EndFrame();
-        foreach (var s in _systems) s.OnAudio(Audio);
+        foreach (var s in _systemArray) s.OnAudio(Audio);
         Audio.Update();
     }
 
     internal void NotifyDestroyed(SceneObject o)
     {
-        foreach (var s in _systems) s.OnObjectDestroyed(o);
+        foreach (var s in _systemArray) s.OnObjectDestroyed(o);
     }
 
     internal void NotifySceneUnloaded()
     {
-        foreach (var s in _systems) s.OnSceneUnloaded();
+        foreach (var s in _systemArray) s.OnSceneUnloaded();
     }
 
     /// <summary>Raised by <see cref="ResetStatics"/>: process-wide state (single instances, caches) clears itself.</summary>
