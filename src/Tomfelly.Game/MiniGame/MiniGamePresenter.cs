@@ -1,5 +1,6 @@
 using R3;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Scene3D;
 
 namespace Nilva;
 
@@ -41,6 +42,7 @@ public sealed class MiniGamePresenter : ScenePresenter
     private IDisposable? _timer;
     private float _gameFinishTime;
     private int _foundCount;
+    private readonly List<ParticleEmitter> _emitters = [];
 
     public MiniGameView? View { get => _view; set => _view = value; }
     public MiniGameTargetCache? TargetCache { get => _targetCache; set => _targetCache = value; }
@@ -202,6 +204,15 @@ public sealed class MiniGamePresenter : ScenePresenter
         var effect = ParticlePool.Instance.Create(HIT_EFFECT_PATH);
         var at = container.Transform.Position;
         effect.Transform.Position = new System.Numerics.Vector3(at.X, effect.Transform.Position.Y, at.Z);
+        // Our emitters burst in world space as the effect is rented, before it is moved: burst again here.
+        _emitters.Clear();
+        effect.Object.GetAllInChildren(_emitters);
+        foreach (var emitter in _emitters)
+        {
+            emitter.Stop(clear: true);
+            emitter.Emitting = true;
+            emitter.Burst(emitter.BurstOnEnable);
+        }
     }
 
     public void TransitionToHome() => SceneTransition.Instance?.TransitionScene(HOME_SCENE_NAME, null);

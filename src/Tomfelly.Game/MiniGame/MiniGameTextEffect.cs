@@ -11,9 +11,9 @@ namespace Nilva;
 /// </summary>
 public sealed class MiniGameTextEffect : Component
 {
-    private const float PopIn = 0.35f;
-    private const float Hold = 1.1f;
-    private const float FadeOut = 0.55f;
+    private const float PopIn = 0.6f;
+    private const float Hold = 1.8f;
+    private const float FadeOut = 0.9f;
     private float _time;
     private Vector2? _basePosition;
 

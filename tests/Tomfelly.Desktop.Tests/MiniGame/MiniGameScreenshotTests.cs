@@ -10,7 +10,7 @@ public sealed class MiniGameScreenshotTests
 {
     private static MiniGamePresenter Presenter(GameEngine e) => e.Objects.FindComponent<MiniGamePresenter>()!;
 
-    private static string Run(string name, bool japanese, int frames, Action<GameEngine, long> script)
+    private static string Run(string name, bool japanese, int frames, Action<GameEngine, long> script, bool start = true)
     {
         var path = Path.Combine(DesktopHarness.ArtifactsDirectory, name + (japanese ? "-ja" : "-en") + ".png");
         File.Delete(path);
@@ -27,8 +27,8 @@ public sealed class MiniGameScreenshotTests
                 BeforeFrame = (e, frame) =>
                 {
                     // The first visit opens the rules; close them and start.
-                    if (frame == 30) e.Objects.FindComponent<MiniGameHelpWindow>()?.Close();
-                    if (frame == 50) Presenter(e).View!.StartView!.StartButton!.OnClicked!.Invoke();
+                    if (frame == 30 && start) e.Objects.FindComponent<MiniGameHelpWindow>()?.Close();
+                    if (frame == 50 && start) Presenter(e).View!.StartView!.StartButton!.OnClicked!.Invoke();
                     script(e, frame);
                 },
             });
@@ -36,6 +36,20 @@ public sealed class MiniGameScreenshotTests
         Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 40, name + " looks flat");
         return path;
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rules_over_the_start_panel(bool japanese) => Run("minigame-rules", japanese, 40, static (_, _) => { }, start: false);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_panel(bool japanese) =>
+        Run("minigame-start", japanese, 70, static (e, frame) =>
+        {
+            if (frame == 30) e.Objects.FindComponent<MiniGameHelpWindow>()?.Close();
+        }, start: false);
 
     /// <summary>The two tiles of the first food on the board, and one tile of another food.</summary>
     private static (MiniGameTargetContainer A, MiniGameTargetContainer B, MiniGameTargetContainer Other) Pick(MiniGamePresenter p)
@@ -66,7 +80,7 @@ public sealed class MiniGameScreenshotTests
     [InlineData(false)]
     [InlineData(true)]
     public void A_hit(bool japanese) =>
-        Run("minigame-hit", japanese, 88, (e, frame) =>
+        Run("minigame-hit", japanese, 84, (e, frame) =>
         {
             if (frame != 75) return;
             var (a, b, _) = Pick(Presenter(e));
@@ -78,7 +92,7 @@ public sealed class MiniGameScreenshotTests
     [InlineData(false)]
     [InlineData(true)]
     public void A_miss(bool japanese) =>
-        Run("minigame-miss", japanese, 92, (e, frame) =>
+        Run("minigame-miss", japanese, 84, (e, frame) =>
         {
             if (frame != 75) return;
             var (a, _, other) = Pick(Presenter(e));
@@ -113,5 +127,16 @@ public sealed class MiniGameScreenshotTests
         {
             PlayToResult(e, frame);
             if (frame == 100) e.Objects.FindComponent<MiniGameClearWindow>()?.OnNext();
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_payout(bool japanese) =>
+        Run("minigame-payout", japanese, 175, (e, frame) =>
+        {
+            PlayToResult(e, frame);
+            if (frame == 100) e.Objects.FindComponent<MiniGameClearWindow>()?.OnNext();
+            if (frame == 140) e.Objects.FindComponent<MiniGameRewardDialog>()?.OnOkClicked();
         });
 }

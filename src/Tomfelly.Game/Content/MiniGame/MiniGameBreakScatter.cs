@@ -13,8 +13,8 @@ public sealed class MiniGameBreakScatter : Component
     private readonly List<GravityBody> _bodies = [];
     private readonly List<Vector3> _rest = [];
 
-    public float OutwardSpeed { get; set; } = 2.6f;
-    public float UpwardSpeed { get; set; } = 3.2f;
+    public float OutwardSpeed { get; set; } = 1.3f;
+    public float UpwardSpeed { get; set; } = 2.8f;
 
     protected override void Awake()
     {
@@ -22,7 +22,15 @@ public sealed class MiniGameBreakScatter : Component
         foreach (var b in _bodies) _rest.Add(b.Transform.LocalPosition);
     }
 
-    protected override void LateUpdate()
+    // Checked as the effect is switched on after its reset, and, for a reset while it still shows, before the
+    // physics step and after the taps of each frame, so the reset is seen before gravity moves the pieces.
+    protected override void OnEnable() => ScatterIfReset();
+
+    protected override void FixedUpdate() => ScatterIfReset();
+
+    protected override void LateUpdate() => ScatterIfReset();
+
+    private void ScatterIfReset()
     {
         if (_bodies.Count == 0 || !AtRest(0)) return;
         for (var i = 0; i < _bodies.Count; i++)

@@ -82,8 +82,6 @@ public static class MiniGameOverlay
         var t = UiFactory.Text(parent, name, "", size, fill, StyleFonts.Bold);
         t.OutlineColor = outline;
         t.OutlineWidth = 7;
-        t.ShadowColor = Palette.PanelShadow;
-        t.ShadowOffset = new Vector2(0, -6);
         t.Wrap = false;
         t.AutoSize = true;
         t.MinSize = size * 0.5f;
@@ -99,7 +97,7 @@ public static class MiniGameOverlay
         var dim = UiFactory.Image(root.Object, "Dim", new Color(0.18f, 0.1f, 0.05f, 0.35f));
         dim.Rect.Fill();
         var panel = UiStyle.Panel(root.Object, "Panel");
-        UiStyle.Centered(panel, 860, 940, -40);
+        UiStyle.Centered(panel, 860, 1000, -40);
         MiniGameRewardTemplates.Ribbon(panel, "ui_label_mini_game", 860);
 
         var tiles = UiFactory.Rect(panel.Object, "Pictures");
@@ -113,13 +111,15 @@ public static class MiniGameOverlay
             var mark = UiStyle.Title(card.Object, "Mark", TextProvider.Find("food_name_" + (int)type));
             mark.FontSize = 30;
             mark.MaxSize = 30;
-            mark.Rect.Fill(8);
+            mark.MinSize = 16;
+            mark.Wrap = false;
+            mark.Rect.Fill(10);
         }
         var caption = UiStyle.Caption(panel.Object, "StaminaCaption", TextProvider.Find("ui_label_stamina"));
         caption.Rect.TopStrip(330, 50, 60);
         var staminaRing = UiFactory.Image(panel.Object, "StaminaBadge", Palette.Coin, ShapeSprites.Circle(60));
         staminaRing.RaycastTarget = false;
-        staminaRing.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -450), new Vector2(120, 120));
+        staminaRing.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -440), new Vector2(120, 120));
         var stamina = UiStyle.Title(staminaRing.Object, "Stamina", "3");
         stamina.Color = Palette.TextOnButton;
         stamina.OutlineColor = Palette.CoinRim;
@@ -128,13 +128,13 @@ public static class MiniGameOverlay
         view.Stamina = stamina;
 
         var start = UiStyle.Button(panel.Object, "StartButton", TextProvider.Find("ui_label_start"), UiStyle.ButtonKind.Primary, 560);
-        start.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(560, Metrics.PrimaryButtonHeight));
+        start.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 320), new Vector2(560, Metrics.PrimaryButtonHeight));
         view.StartButton = start;
         var help = UiStyle.Button(panel.Object, "HelpButton", TextProvider.Find("ui_label_how_to_play"), UiStyle.ButtonKind.Secondary, 560);
-        help.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(560, Metrics.SecondaryButtonHeight));
+        help.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, Metrics.SecondaryButtonHeight));
         view.HelpButton = help;
         var back = UiStyle.Button(panel.Object, "BackButton", TextProvider.Find("ui_label_back"), UiStyle.ButtonKind.Secondary, 360);
-        back.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(360, Metrics.SecondaryButtonHeight));
+        back.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(360, Metrics.SecondaryButtonHeight));
         var backLook = back.Object.Get<ButtonLook>()!;
         backLook.Fill = Palette.DisabledFill;
         backLook.Pressed = Palette.DisabledText;

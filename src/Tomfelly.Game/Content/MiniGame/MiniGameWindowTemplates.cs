@@ -83,7 +83,7 @@ public static class MiniGameWindowTemplates
         var window = root.Add<MiniGameHelpWindow>();
         window.InputBlocker = UiFactory.Rect(root, "InputBlocker").Fill().Object.Add<InputBlocker>();
         var panel = UiStyle.Panel(root, "Panel");
-        UiStyle.Centered(panel, Width, 1040);
+        UiStyle.Centered(panel, Width, 920);
         MiniGameRewardTemplates.Ribbon(panel, "ui_label_how_to_play", Width);
 
         // A little picture of the rule: two crates opened on the same food make a pair.
@@ -103,14 +103,16 @@ public static class MiniGameWindowTemplates
             text.FontSize = key.Length > 0 ? 34 : 96;
             text.MaxSize = text.FontSize;
             text.Color = key.Length > 0 ? Palette.TextDark : Color.White;
-            text.Rect.Fill(8);
+            text.MinSize = 18;
+            text.Wrap = false;
+            text.Rect.Fill(10);
         }
         var check = UiFactory.Image(pictures.Object, "Star", Color.White, MiniGameIcons.Star);
         check.RaycastTarget = false;
         check.Rect.At(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-125, 95), new Vector2(80, 80));
 
         var body = UiStyle.Body(panel.Object, "Body", TextProvider.Find("ui_label_mini_game_help_body"));
-        body.Rect.Fill(Metrics.PanelPadding + 10, 220, Metrics.PanelPadding + 10, 360);
+        body.Rect.Fill(Metrics.PanelPadding + 10, 210, Metrics.PanelPadding + 10, 350);
 
         var close = UiStyle.Button(panel.Object, "CloseButton", TextProvider.Find("ui_label_close"), UiStyle.ButtonKind.Primary, 420);
         close.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(420, Metrics.PrimaryButtonHeight));
