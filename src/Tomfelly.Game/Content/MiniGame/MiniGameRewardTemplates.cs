@@ -19,7 +19,7 @@ public static class MiniGameRewardTemplates
         var dialog = root.Add<MiniGameRewardDialog>();
         var panel = UiStyle.Panel(root, "Panel");
         UiStyle.Centered(panel, Width, 1000);
-        Ribbon(panel, "ui_label_reward_title", Width);
+        Ribbon(panel, "ui_label_score", Width);
 
         var star = UiFactory.Image(panel.Object, "Star", Color.White, MiniGameIcons.Star);
         star.RaycastTarget = false;
@@ -63,7 +63,7 @@ public static class MiniGameRewardTemplates
         UiStyle.Centered(panel, 800, 760);
         dialog.Title = Ribbon(panel, "ui_label_reward_title", 800);
 
-        var glow = UiFactory.Image(panel.Object, "Glow", Palette.Coin.WithAlpha(0.25f), ShapeSprites.Circle(120));
+        var glow = UiFactory.Image(panel.Object, "Glow", Color.Hex("#FFF0B8"), ShapeSprites.Circle(140));
         glow.RaycastTarget = false;
         glow.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(280, 280));
         var star = UiFactory.Image(panel.Object, "Star", Color.White, MiniGameIcons.Star);
