@@ -11,6 +11,9 @@ public static class DesktopHarness
 {
     private static readonly object Gate = new();
 
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
     /// <summary>The repository's artifacts folder, where screenshots are kept as evidence.</summary>
     public static string ArtifactsDirectory
     {
@@ -40,6 +43,8 @@ public static class DesktopHarness
             var conf = Path.Combine(Path.GetTempPath(), "tomfelly-alsa-null.conf");
             File.WriteAllText(conf, "pcm.!default { type null }\n");
             Environment.SetEnvironmentVariable("ALSA_CONFIG_PATH", conf);
+            // libasound reads the native environment, which .NET's own copy does not reach.
+            if (OperatingSystem.IsLinux()) _ = SetNativeEnvironment("ALSA_CONFIG_PATH", conf, 1);
         }
     }
 

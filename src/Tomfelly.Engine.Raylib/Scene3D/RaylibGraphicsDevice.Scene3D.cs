@@ -27,6 +27,7 @@ public sealed partial class RaylibGraphicsDevice
     private bool _hasSceneTarget;
     private RenderTexture2D _captureTarget;
     private bool _hasCaptureTarget;
+    private EngineMaterial? _lastMaterial;
 
     /// <summary>The 3D pass renders at this multiple of the surface and is filtered down (anti-aliasing).
     /// 1.5 smooths edges well for about a fifth of the frame rate on software GL; 2 costs about a third.</summary>
@@ -54,7 +55,10 @@ public sealed partial class RaylibGraphicsDevice
 
     public void RenderScene3D(Scene3DFrame frame)
     {
-        var ss = Math.Clamp(Scene3DSupersample, 1f, 3f);
+        // Quality: the 3D pass's scale, supersampled for anti-aliasing when the profile asks for it.
+        var q = Quality;
+        var aa = q.AntiAliasingSamples >= 4 ? Math.Clamp(Scene3DSupersample, 1f, 3f) : q.AntiAliasingSamples >= 2 ? 1.25f : 1f;
+        var ss = Math.Clamp(q.RenderScale, 0.5f, 1f) * aa;
         var w = Math.Max(1, (int)(SurfaceWidth * ss));
         var h = Math.Max(1, (int)(SurfaceHeight * ss));
         EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
@@ -108,7 +112,7 @@ public sealed partial class RaylibGraphicsDevice
         has = true;
     }
 
-    private void DrawPass(Scene3DFrame frame, RenderTexture2D target, int w, int h)
+    private unsafe void DrawPass(Scene3DFrame frame, RenderTexture2D target, int w, int h)
     {
         EnsureShader();
         var l = frame.Lighting;
@@ -124,6 +128,9 @@ public sealed partial class RaylibGraphicsDevice
         // Changing the blend mode flushes rlgl's batch, which unbinds shaders: it must come first.
         var cam = frame.Camera;
         Rlgl.EnableShader(_toon.Id);
+        _lastMaterial = null;
+        var unit = 0;
+        Rlgl.SetUniform(_loc.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
         SetVec3(_loc.LightDir, l.LightDirection);
         SetVec3(_loc.LightColor, Vec(l.LightColor) * l.LightIntensity);
         SetVec3(_loc.SkyAmbient, Vec(l.SkyAmbient));
@@ -159,22 +166,25 @@ public sealed partial class RaylibGraphicsDevice
         if (mesh.IndexCount < 3 || mesh.VertexCount == 0) return;
         var g = UploadMesh(mesh);
         var m = d.Material;
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        else Rlgl.EnableBackfaceCulling();
         Rlgl.SetUniformMatrix(_loc.Mvp, Matrix4x4.Transpose(d.World * cam.ViewProjection));
         Rlgl.SetUniformMatrix(_loc.Model, Matrix4x4.Transpose(d.World));
         Matrix4x4.Invert(d.World, out var inv);
         Rlgl.SetUniformMatrix(_loc.Normal, inv);
-        var c = m.BaseColor;
-        SetVec4(_loc.BaseColor, new Vector4(c.R, c.G, c.B, c.A));
-        SetVec3(_loc.Emissive, Vec(m.Emissive));
-        SetVec4(_loc.Surface, new Vector4(m.RimStrength, m.BandSoftness, m.Gloss, m.Unlit ? 1 : 0));
-        SetFloat(_loc.Fogged, m.Fogged ? 1 : 0);
-        var tex = m.Texture != null ? Upload(m.Texture) : Rlgl.GetTextureIdDefault();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(tex);
-        var unit = 0;
-        Rlgl.SetUniform(_loc.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
+        // Materials do not change during a pass, so runs of draws sharing one skip its uniforms.
+        if (!ReferenceEquals(m, _lastMaterial))
+        {
+            _lastMaterial = m;
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+            var c = m.BaseColor;
+            SetVec4(_loc.BaseColor, new Vector4(c.R, c.G, c.B, c.A));
+            SetVec3(_loc.Emissive, Vec(m.Emissive));
+            SetVec4(_loc.Surface, new Vector4(m.RimStrength, m.BandSoftness, m.Gloss, m.Unlit ? 1 : 0));
+            SetFloat(_loc.Fogged, m.Fogged ? 1 : 0);
+            var tex = m.Texture != null ? Upload(m.Texture) : Rlgl.GetTextureIdDefault();
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(tex);
+        }
         Rlgl.EnableVertexArray(g.Vao);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         Rlgl.DisableVertexArray();

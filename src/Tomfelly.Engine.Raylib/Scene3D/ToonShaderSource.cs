@@ -76,8 +76,8 @@ internal static class ToonShaderSource
                 if (surface.z > 0.0)
                 {
                     vec3 h = normalize(-lightDir + v);
-                    float spec = smoothstep(0.965, 0.99, max(dot(n, h), 0.0)) * surface.z * band;
-                    col += lightColor * spec;
+                    float highlight = smoothstep(0.965, 0.99, max(dot(n, h), 0.0)) * surface.z * band;
+                    col += lightColor * highlight;
                 }
             }
             col += emissive * albedo.a;

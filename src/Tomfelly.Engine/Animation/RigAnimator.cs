@@ -57,15 +57,9 @@ public sealed class RigAnimator : Component
     public event Action<AnimationEventInfo>? EventFired;
     public event Action<int, AnimationMotion>? MotionEnded;
 
-    private IRootMotionReceiver? _receiver;
-
     protected override void Awake() => _rig ??= Get<Rig>();
 
-    protected override void OnEnable()
-    {
-        _receiver = Object.Get<IRootMotionReceiver>();
-        Engine.GetSystem<AnimationSystem>().Add(this);
-    }
+    protected override void OnEnable() => Engine.GetSystem<AnimationSystem>().Add(this);
 
     protected override void OnDisable() => Engine.GetSystem<AnimationSystem>().Remove(this);
 
@@ -150,9 +144,10 @@ public sealed class RigAnimator : Component
         DeltaRootPosition = Vector3.Transform(delta, rotation);
         DeltaRootRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         RootVelocity = dt > 0 ? DeltaRootPosition / dt : Vector3.Zero;
-        if (_receiver != null)
+        var receiver = Object.Get<IRootMotionReceiver>();
+        if (receiver != null)
         {
-            _receiver.OnRootMotion(this);
+            receiver.OnRootMotion(this);
         }
         else
         {

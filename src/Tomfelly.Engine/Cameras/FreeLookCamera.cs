@@ -23,8 +23,8 @@ public sealed class FreeLookCamera : VirtualCamera
     /// <summary>Added to the look-at target's position (aim at the head, not the feet).</summary>
     public Vector3 LookAtOffset { get; set; }
 
-    /// <summary>Heading in degrees. 0 puts the camera behind the follow target (or at -Z with
-    /// <see cref="HeadingRelativeToTarget"/> off).</summary>
+    /// <summary>Heading in degrees about the world's up axis: 0 puts the camera on the -Z side of the
+    /// follow target looking along +Z (behind the target instead with <see cref="HeadingRelativeToTarget"/>).</summary>
     public float HeadingDegrees { get; set; }
 
     /// <summary>0 = bottom orbit, 0.5 = middle, 1 = top.</summary>
@@ -36,7 +36,9 @@ public sealed class FreeLookCamera : VirtualCamera
 
     private float _vertical = 0.5f;
 
-    public bool HeadingRelativeToTarget { get; set; } = true;
+    /// <summary>Turn the orbit with the follow target's heading. Off by default, so a unit turning to face
+    /// the camera does not carry the camera round with it.</summary>
+    public bool HeadingRelativeToTarget { get; set; }
 
     /// <summary>Degrees per second for an X input of 1.</summary>
     public float HeadingSpeed { get; set; } = 300f;

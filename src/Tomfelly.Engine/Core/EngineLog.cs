@@ -60,6 +60,20 @@ public static class EngineLog
         }
     }
 
+    /// <summary>
+    /// A record line (what a service would have reported, such as an analytics event) that reaches the sinks
+    /// whatever the minimum level, unless the log is off.
+    /// </summary>
+    public static void Record(string category, string message)
+    {
+        if (MinimumLevel == LogLevel.Off) return;
+        foreach (var s in _sinks)
+        {
+            try { s.Write(LogLevel.Info, category, message); }
+            catch (IOException) { /* a full disk must not take the game down */ }
+        }
+    }
+
     public static void Debug(string message, string category = "engine") => Write(LogLevel.Debug, category, message);
     public static void Info(string message, string category = "engine") => Write(LogLevel.Info, category, message);
     public static void Warning(string message, string category = "engine") => Write(LogLevel.Warning, category, message);

@@ -194,7 +194,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/>.</summary>
-    public MeshBuilder AddRoundedBox(Vector3 center, Vector3 size, float radius, Color color, int roundSteps = 4)
+    public MeshBuilder AddRoundedBox(Vector3 center, Vector3 size, float radius, Color color, int roundSteps = 3)
     {
         var c = color.ToColor32();
         var half = size / 2f;

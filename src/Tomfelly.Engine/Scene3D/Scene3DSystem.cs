@@ -94,9 +94,10 @@ public sealed class Scene3DSystem : EngineSystem
         }
 
         _shadowMaterial.BaseColor = Lighting.ShadowColor;
+        var quality = Engine.Graphics.Quality;
         foreach (var s in _shadows)
         {
-            if (!s.IsActiveAndEnabled) continue;
+            if (!s.IsActiveAndEnabled || quality.ShadowDetail <= 0) continue;
             var p = s.Transform.Position;
             var height = MathF.Max(0, p.Y - s.GroundHeight);
             var fade = 1f - Math.Clamp(height / MathF.Max(0.01f, s.FadeHeight), 0f, 1f);
@@ -125,7 +126,8 @@ public sealed class Scene3DSystem : EngineSystem
 
         foreach (var e in _emitters)
         {
-            if (!e.IsActiveAndEnabled) continue;
+            // The lowest quality draws no effects; the emitters still run so pooled effects end on time.
+            if (!e.IsActiveAndEnabled || quality.EffectDetail <= 0) continue;
             var mesh = e.WriteMesh(view);
             if (mesh == null) continue;
             _frame.Transparent.Add(new MeshDraw(mesh, e.Material, Matrix4x4.Identity, Vector3.Distance(eye, e.Transform.Position)));

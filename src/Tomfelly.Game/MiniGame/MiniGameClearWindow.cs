@@ -8,7 +8,7 @@ namespace Nilva;
 public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
 {
     public const string REWARD_DIALOG_PATH = "Prefabs/UI/MiniGameRewardDialog";
-    public const string INTERSTITIAL_TAG = "mini_game";
+    public const string INTERSTITIAL_TAG = AdManager.TAG_MINI_GAME;
 
     private float _waitSec = 2.5f;
     private float _minWaitSec = 1f;
@@ -45,7 +45,7 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
         StopRoutine(_animationRoutine);
         var h = StartRoutine(Reveal());
         _animationRoutine = h.IsDone ? null : h;
-        MiniGameAds.Service.PreLoadVideoIfNeeded();
+        AdManager.Instance?.PreLoadVideoIfNeeded();
     }
 
     public override void OnReceiveBackKeyEvent() => OnNext();
@@ -67,7 +67,7 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
     {
         var stack = CanvasStack;
         if (stack == null || _resultData == null) return;
-        MiniGameAds.Service.ShowInterstitial(INTERSTITIAL_TAG);
+        AdManager.Instance?.ShowInterstitial(INTERSTITIAL_TAG);
         var reward = CanvasHelper.PushCanvasPrefab<MiniGameRewardDialog>(stack, REWARD_DIALOG_PATH);
         if (reward == null) return;
         reward.Initialize(_resultData.TotalScore);

@@ -68,7 +68,7 @@ public sealed class MiniGamePresenter : ScenePresenter
         // The back key is taken so the windows' own back handlers work; the bare scene ignores it (OnBack).
         base.Awake();
         Initialize();
-        MiniGameAds.Service.ShowBannerIfNeeded(SCENE_NAME);
+        AdManager.Instance?.Banner.ShowBannerIfNeeded(SCENE_NAME);
     }
 
     protected override void OnDestroy() => FinishTimer();

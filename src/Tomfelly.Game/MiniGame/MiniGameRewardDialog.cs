@@ -5,9 +5,9 @@ namespace Nilva;
 
 /// <summary>Pays a play's score out as accessory points: at once, or multiplied after a rewarded video watched
 /// to its end. The back key never closes it.</summary>
-public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, IMiniGameVideoHandler
+public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, VideoAd.IVideoAdHandler
 {
-    public const string VIDEO_TAG = "mini_game_reward";
+    public const string VIDEO_TAG = AdManager.TAG_MINI_GAME_REWARD;
 
     private UiText? _count;
     private Label? _adDescription;
@@ -39,14 +39,14 @@ public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, IMiniGameVide
 
     public void OnAdClicked()
     {
-        if (MiniGameAds.Service.ShowVideo(this, VIDEO_TAG)) _loadingOverlay?.Show();
+        if (AdManager.Instance?.ShowVideo(this, VIDEO_TAG) == true) _loadingOverlay?.Show();
         else OpenError("video_reward_error_load");
     }
 
-    public void OnAdFailed(MiniGameVideoFailReason reason)
+    public void OnAdFailed(VideoAd.FailReason reason)
     {
         _loadingOverlay?.Hide();
-        OpenError(reason == MiniGameVideoFailReason.Show ? "video_reward_error_play" : "video_reward_error_load");
+        OpenError(reason == VideoAd.FailReason.Show ? "video_reward_error_play" : "video_reward_error_load");
     }
 
     public void OnAdSucceeded(bool playCompletely)
@@ -88,7 +88,7 @@ public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, IMiniGameVide
                 RemoveFromStack();
             };
         }
-        MiniGameAnalytics.SendMiniGamePointReward(withBonus);
+        AnalyticsManager.SendMiniGamePointReward(withBonus);
     }
 
     private void DisableButtons()

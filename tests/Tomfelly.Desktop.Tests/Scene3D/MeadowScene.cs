@@ -65,7 +65,7 @@ internal static class MeadowScene
         var light = Color.Hex("#A6DB74");
         var dark = Color.Hex("#7CC35B");
         var path = Color.Hex("#D9B48A");
-        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(90, 90), light, 90, 90,
+        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(90, 90), light, 48, 48,
             (x, z) =>
             {
                 var r = MathF.Sqrt((x * x) + (z * z));
@@ -99,8 +99,8 @@ internal static class MeadowScene
 
         // A low wooden fence in an arc behind the herd.
         var wood = Color.Hex("#C8955E");
-        var post = new MeshBuilder().AddRoundedBox(new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.6f, 0.12f), 0.03f, wood).Build("post");
-        var rail = new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(1.3f, 0.08f, 0.06f), 0.025f, wood).Build("rail");
+        var post = new MeshBuilder().AddRoundedBox(new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.6f, 0.12f), 0.03f, wood, 2).Build("post");
+        var rail = new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(1.3f, 0.08f, 0.06f), 0.025f, wood, 2).Build("rail");
         for (var i = -4; i <= 4; i++)
         {
             var a = i * 0.16f;

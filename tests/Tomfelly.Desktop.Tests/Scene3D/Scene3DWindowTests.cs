@@ -58,4 +58,12 @@ public sealed class Scene3DWindowTests
         Assert.True(blendSeen, "the camera change never blended");
         Assert.Same(handles.Close, brain!.ActiveCamera);
     }
+
+    [Fact]
+    public void Hot_spring_draws_translucent_water_and_steam_through_a_mixing_camera()
+    {
+        var image = DesktopHarness.Screenshot("scene3d-spring", SpringScene.Install, SpringScene.Name, frames: 120);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the scene looks flat");
+    }
 }

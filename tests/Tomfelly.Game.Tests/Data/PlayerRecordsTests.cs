@@ -28,6 +28,7 @@ public sealed class PlayerRecordsTests
         using var game = new TestGame(zone: tokyo);
         var analytics = new RecordingAnalytics();
         AnalyticsManager.Sink = analytics;
+        AnalyticsManager.Initialize();
         var data = UserData.Instance;
         var start = data.PlayData.LastLoginTime;
         // The game starts at 21:00 in Tokyo; 23:30 is the same day, 00:30 the next.
@@ -38,7 +39,7 @@ public sealed class PlayerRecordsTests
         Assert.Equal(1, data.PlayData.PlayDays);
         data.Login(lateEvening + 3600 + (7 * 86400));
         Assert.Equal(2, data.PlayData.PlayDays);
-        Assert.Equal(["event login_1", "event login_7"], analytics.Lines);
+        Assert.Equal(["event ev_login_1", "event ev_login_7"], analytics.Lines);
         data.Login(start);
         Assert.Equal((2, start), (data.PlayData.PlayDays, data.PlayData.LastLoginTime));
     }

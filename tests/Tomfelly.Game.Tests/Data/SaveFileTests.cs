@@ -81,6 +81,7 @@ public sealed class SaveFileTests
         using var game = new TestGame();
         var analytics = new RecordingAnalytics();
         AnalyticsManager.Sink = analytics;
+        AnalyticsManager.Initialize();
         UserData.FileSystem = new FaultyFileSystem { FailAt = 0 };
         var data = TestGame.FinishedGame();
         Assert.False(data.Save(false));
@@ -158,6 +159,7 @@ public sealed class SaveFileTests
             {
                 var analytics = new RecordingAnalytics();
                 AnalyticsManager.Sink = analytics;
+                AnalyticsManager.Initialize();
                 var loaded = UserData.Instance;
                 Assert.Equal(500, loaded.Item.Currency.Count);
                 Assert.Contains("log user_data load error", analytics.Lines);

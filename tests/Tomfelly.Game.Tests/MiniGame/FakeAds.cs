@@ -1,23 +1,43 @@
+using Nilva.Tests.Services;
+using Nilva.Tests.Support;
+using Tomfelly.Engine.Core;
+
 namespace Nilva.Tests.MiniGame;
 
-/// <summary>An advert service that records requests and lets the test play the video's callbacks.</summary>
-internal sealed class FakeAds : IMiniGameAdService
+/// <summary>The game's advert object over a scripted service, in place of the desktop one, with its calls recorded.</summary>
+internal sealed class FakeAds
 {
-    public bool Started { get; set; } = true;
-    public List<string> Calls { get; } = [];
-    public IMiniGameVideoHandler? Handler { get; private set; }
-
-    public void ShowInterstitial(string tag) => Calls.Add("interstitial " + tag);
-
-    public bool ShowVideo(IMiniGameVideoHandler handler, string tag)
+    public FakeAds(TestGame game, bool started = true)
     {
-        Calls.Add("video " + tag);
-        if (!Started) return false;
-        Handler = handler;
-        return true;
+        game.Settings.Set(AdId.INTERSTITIAL_SETTING, "i");
+        game.Settings.Set(AdId.REWARD_SETTING, "v");
+        game.Settings.Set(AdId.BANNER_SETTING, "b");
+        AdManager.Instance?.Object.Destroy();
+        var o = new SceneObject(game.Host.Engine, "TestAdManager");
+        game.Host.Engine.Scenes.KeepAcrossLoads(o);
+        Service = o.Add<ScriptedAdService>();
+        o.Add<InterstitialAd>();
+        o.Add<VideoAd>();
+        o.Add<BannerAd>();
+        Manager = o.Add<AdManager>();
+        Service.VideoReady = true;
+        if (started) Service.StartService();
+        AnalyticsManager.Sink = Analytics;
+        AnalyticsManager.Initialize();
+        game.Host.Step();
     }
 
-    public void PreLoadVideoIfNeeded() => Calls.Add("preload");
+    public ScriptedAdService Service { get; }
+    public AdManager Manager { get; }
+    public RecordingAnalytics Analytics { get; } = new();
 
-    public void ShowBannerIfNeeded(string sceneName) => Calls.Add("banner " + sceneName);
+    public bool Sent(string eventName) => Analytics.Lines.Contains("event " + eventName);
+
+    /// <summary>The video the dialog asked for opens, and is closed with or without its reward.</summary>
+    public void PlayVideo(bool toTheEnd)
+    {
+        Service.VideoDisplayed();
+        if (toTheEnd) Service.VideoRewards();
+        Service.VideoCloses();
+    }
 }

@@ -47,7 +47,7 @@ public sealed class FlowTests
         Assert.Equal(2, UserData.Instance.MiniGame.CalcCurrentStamina());
         f.Host.StepSeconds(0.5f);
         Assert.False(f.View.StartView.Object.ActiveSelf);
-        Assert.Contains("banner MiniGame", f.Ads.Calls);
+        Assert.Contains("show banner", f.Ads.Service.Calls);
     }
 
     [Fact]
@@ -179,9 +179,11 @@ public sealed class FlowTests
         var pair = f.Pairs()[0];
         f.Tap(pair[0]);
         f.Tap(pair[1]);
+        f.Ads.Service.VideoReady = false;
+        f.Ads.Service.Calls.Clear();
         f.Presenter.OpenResult(true);
         var window = Assert.IsType<MiniGameClearWindow>(f.Presenter.CanvasStack.TopCanvas);
-        Assert.Contains("preload", f.Ads.Calls);
+        Assert.Contains("load video v", f.Ads.Service.Calls);
         f.Host.StepSeconds(0.5f);
         window.OnNext();
         Assert.True(window.IsRevealing, "a tap in the first second does nothing");
@@ -193,7 +195,7 @@ public sealed class FlowTests
         Assert.Equal(window.ResultData!.TotalScore, total.CurrentIntValue);
         Assert.Equal(4 + (window.ResultData.RemainSec * 2), window.ResultData.TotalScore);
         window.OnNext();
-        Assert.Contains("interstitial mini_game", f.Ads.Calls);
+        Assert.True(f.Ads.Sent("ev_ad_inst_mini_game"));
         f.Host.StepSeconds(0.5f);
         var reward = Assert.IsType<MiniGameRewardDialog>(f.Presenter.CanvasStack.TopCanvas);
         Assert.Equal(window.ResultData.TotalScore, reward.BasePoint);

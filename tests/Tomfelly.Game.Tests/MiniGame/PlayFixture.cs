@@ -14,14 +14,14 @@ internal sealed class PlayFixture : IDisposable
         GameContent.Install(Host.Engine);
         TestGame.FinishedGame();
         if (tutorialDone) UserData.Instance.MiniGame.FinishTutorial();
-        MiniGameAds.Service = Ads;
+        Ads = new FakeAds(Game);
         Host.Engine.Scenes.Load(MiniGamePresenter.SCENE_NAME);
         Host.Step(2);
     }
 
     public TestGame Game { get; }
     public HeadlessHost Host => Game.Host;
-    public FakeAds Ads { get; } = new();
+    public FakeAds Ads { get; }
     public MiniGamePresenter Presenter => Host.Find<MiniGamePresenter>()!;
     public MiniGameView View => Presenter.View!;
     public UserMiniGameData Record => UserData.Instance.MiniGame;

@@ -22,13 +22,12 @@ public sealed class RewardTests
 
     private sealed class Fixture : IDisposable
     {
-        public Fixture(int point)
+        public Fixture(int point, bool adsStarted = true)
         {
             Game = new TestGame();
             GameContent.Install(Host.Engine);
             TestGame.FinishedGame();
-            MiniGameAds.Service = Ads;
-            AnalyticsManager.Sink = Analytics;
+            Ads = new FakeAds(Game, adsStarted);
             var canvas = UiFactory.Canvas(Host.Engine, "Canvas");
             Stack = canvas.Object.Add<CanvasStack>();
             Stack.SeparatorPrefab = Host.Engine.Resources.Load<Template>(FrameworkPaths.Separator);
@@ -42,8 +41,7 @@ public sealed class RewardTests
 
         public TestGame Game { get; }
         public HeadlessHost Host => Game.Host;
-        public FakeAds Ads { get; } = new();
-        public RecordingAnalytics Analytics { get; } = new();
+        public FakeAds Ads { get; }
         public CanvasStack Stack { get; }
         public MiniGameRewardDialog Dialog { get; }
         public int Points => UserData.Instance.Item.AccessoryPoint.Count;
@@ -73,7 +71,7 @@ public sealed class RewardTests
         f.Click(f.Dialog.OkButton);
         Assert.Equal(1, f.Points);
         Assert.Equal("+1 stars", ((RewardDialog)f.Stack.TopCanvas!).Count!.Text);
-        Assert.Contains("event ev_mg_reward_1", f.Analytics.Lines);
+        Assert.True(f.Ads.Sent("ev_mg_reward_1"));
         Assert.True(File.Exists(f.Game.MainPath), "the payout is saved");
         Assert.True(f.Stack.CanvasExists(f.Dialog), "the dialog waits for the announcement to close");
 
@@ -87,37 +85,35 @@ public sealed class RewardTests
     {
         using var f = new Fixture(3);
         f.Click(f.Dialog.AdButton);
-        Assert.Equal(["video mini_game_reward"], f.Ads.Calls);
+        Assert.True(f.Ads.Sent("ev_ad_reward_mini_game_reward"));
+        Assert.Contains("show video v", f.Ads.Service.Calls);
         Assert.True(f.Dialog.LoadingOverlay!.IsShown);
-        f.Ads.Handler!.OnAdOpened();
-        f.Ads.Handler.OnAdSucceeded(false);
+        f.Ads.PlayVideo(toTheEnd: false);
         f.Host.StepSeconds(0.5f);
         Assert.Equal(0, f.Points);
         Assert.False(f.Dialog.LoadingOverlay.Object.ActiveSelf);
         Assert.Same(f.Dialog, f.Stack.TopCanvas);
 
         f.Click(f.Dialog.AdButton);
-        f.Ads.Handler.OnAdOpened();
-        f.Ads.Handler.OnAdSucceeded(true);
+        f.Ads.PlayVideo(toTheEnd: true);
         f.Host.StepSeconds(0.5f);
         Assert.Equal(15, f.Points);
-        Assert.Contains("event ev_mg_reward_2", f.Analytics.Lines);
+        Assert.True(f.Ads.Sent("ev_mg_reward_2"));
         f.CloseAnnouncement();
         Assert.False(f.Stack.HasCanvas);
     }
 
     [Theory]
     [InlineData(false, null, "A video couldn't be loaded. Please try again a little later.")]
-    [InlineData(true, MiniGameVideoFailReason.Load, "A video couldn't be loaded. Please try again a little later.")]
-    [InlineData(true, MiniGameVideoFailReason.Show, null)]
-    public void A_refused_or_failed_video_opens_an_error_box_and_ok_still_pays(bool started, MiniGameVideoFailReason? failure, string? body)
+    [InlineData(true, VideoAd.FailReason.Load, "A video couldn't be loaded. Please try again a little later.")]
+    [InlineData(true, VideoAd.FailReason.Show, null)]
+    public void A_refused_or_failed_video_opens_an_error_box_and_ok_still_pays(bool started, VideoAd.FailReason? failure, string? body)
     {
-        using var f = new Fixture(4);
-        f.Ads.Started = started;
+        using var f = new Fixture(4, adsStarted: started);
         f.Click(f.Dialog.AdButton);
         if (failure is { } reason)
         {
-            f.Ads.Handler!.OnAdFailed(reason);
+            f.Dialog.OnAdFailed(reason);
             f.Host.StepSeconds(0.5f);
         }
         var box = Assert.IsType<MessageBox>(f.Stack.TopCanvas);

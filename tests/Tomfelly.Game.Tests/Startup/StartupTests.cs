@@ -51,7 +51,7 @@ public sealed class StartupTests
     [InlineData("", GraphicsQualityType.Low, GraphicsQualityType.Middle)]
     [InlineData("1.0.0", GraphicsQualityType.Low, GraphicsQualityType.Low)]
     [InlineData("", GraphicsQualityType.High, GraphicsQualityType.High)]
-    public void A_finished_game_restored_from_its_backup_gets_its_version_stamp_and_quality(string version, GraphicsQualityType stored, GraphicsQualityType applied)
+    public async Task A_finished_game_restored_from_its_backup_gets_its_version_stamp_and_quality(string version, GraphicsQualityType stored, GraphicsQualityType applied)
     {
         var dir = Directory.CreateTempSubdirectory("tomfelly-start-").FullName;
         try
@@ -70,6 +70,8 @@ public sealed class StartupTests
                 Assert.Equal(applied.ToString(), GraphicSettingManager.Instance!.CurrentRenderPipeline!.Name);
                 Assert.Equal(1, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
                 Assert.Equal(Constants.APP_VERSION, UserData.Instance.AppVersion);
+                // The sounds may still be going into this folder's cache.
+                await Nilva.Content.Sounds.SoundPalette.WhenReady(game.Host.Engine);
             }
         }
         finally

@@ -7,7 +7,7 @@ using Tomfelly.Engine.Ui;
 namespace Nilva.Content.Framework;
 
 /// <summary>
-/// The view between scenes: a warm sky curtain with a round piglet face and three hopping dots. "Start" fades
+/// The view between scenes: a warm sky curtain with a round piglet face, three hopping dots and a caption. "Start" fades
 /// it in, "Finish" fades it out; it blocks every press while it is up.
 /// </summary>
 public static class LoadingViewTemplate
@@ -51,6 +51,11 @@ public static class LoadingViewTemplate
             dot.RaycastTarget = false;
             dot.Rect.At(new Vector2(0.5f), new Vector2((i - 1) * 84, 0), new Vector2(48, 48));
         }
+
+        var caption = UiStyle.Heading(curtain.Object, "Caption");
+        caption.Color = Palette.TextDark;
+        caption.Rect.At(new Vector2(0.5f), new Vector2(0, -320), new Vector2(800, 80));
+        caption.Object.Add<LocalizedText>().LocalizeKey = "ui_label_loading";
 
         var animator = root.Add<UiAnimator>();
         animator.AddState("Hidden", new UiClip(0).Alpha("Curtain", 0, 0), isDefault: true);

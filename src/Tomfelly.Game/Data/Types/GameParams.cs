@@ -3,6 +3,11 @@ namespace Nilva;
 /// <summary>The game's fixed constants by topic.</summary>
 public static class GameParams
 {
+    public const int INTERSTITIAL_AD_RATE_AT_ONSEN = 100;
+    public const int INTERSTITIAL_AD_RATE_AT_HOME = 100;
+    public const int INTERSTITIAL_AD_RATE_AT_FOOD_ATTACK = 20;
+    public const int INTERSTITIAL_AD_INTERVAL_SEC = 180;
+
     public static class Unit
     {
         public const int GAUGE_MAX = 100;

@@ -18,11 +18,17 @@ public sealed class LocalizedText : Component
     protected override void Awake()
     {
         var text = !string.IsNullOrEmpty(_localizeKey) && TextProvider.Exists(_localizeKey) ? TextProvider.Find(_localizeKey) : "";
-        var ui = Object.Get<UiText>();
-        if (ui == null) return;
-        var language = LanguageProvider.CurrentLanguage;
-        if (FontSettingProvider.NeedCustomFont(language) && FontSettingProvider.FindFontAsset(language) is { } setting)
-            ui.Font = setting.Font;
-        ui.Text = text;
+        if (Object.Get<UiText>() is { } basic)
+        {
+            var language = LanguageProvider.CurrentLanguage;
+            if (FontSettingProvider.NeedCustomFont(language) && FontSettingProvider.FindFontAsset(language) is { } setting)
+                basic.Font = setting.Font;
+            basic.Text = text;
+        }
+        else if (Object.Get<UiRichText>() is { } rich)
+        {
+            // The default font's fallback already carries the language's glyphs.
+            rich.Text = text;
+        }
     }
 }

@@ -27,7 +27,9 @@ public sealed class LocalizedTextSetting : Component
         if (Settings == null) return;
         var language = LanguageProvider.CurrentLanguage;
         var entry = Array.Find(Settings, s => s != null && s.IsMatched(language));
-        var text = Object.Get<UiText>();
+        // The basic text if there is one, else the advanced one.
+        TextGraphic? text = Object.Get<UiText>();
+        text ??= Object.Get<UiRichText>();
         if (entry == null || text == null) return;
         if (entry.OverwriteFontSize) text.FontSize = entry.FontSize;
         if (entry.OverwriteLineSpace) text.LineSpacing = entry.LineSpace;

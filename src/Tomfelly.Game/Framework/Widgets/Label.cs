@@ -15,11 +15,12 @@ public sealed class Label : Component
     }
 
     private TextType _textType;
-    private UiText? _text;
+    private TextGraphic? _text;
 
     public TextType Type => _textType;
 
-    public UiText? TextComponent => _text;
+    /// <summary>The text renderer behind the label: a basic <see cref="UiText"/> or an advanced <see cref="UiRichText"/>.</summary>
+    public TextGraphic? TextComponent => _text;
 
     // The property keeps the lower-case name the screens use.
 #pragma warning disable IDE1006
@@ -35,7 +36,15 @@ public sealed class Label : Component
 
     protected override void Awake()
     {
-        _text = Object.Get<UiText>();
-        if (_text != null) _textType = TextType.Text;
+        if (Object.Get<UiText>() is { } basic)
+        {
+            _text = basic;
+            _textType = TextType.Text;
+        }
+        else if (Object.Get<UiRichText>() is { } rich)
+        {
+            _text = rich;
+            _textType = TextType.TextPro;
+        }
     }
 }
