@@ -6,7 +6,7 @@ using Tomfelly.Engine.Ui;
 namespace Nilva;
 
 /// <summary>
-/// A pop-up text style: the group pops in with an overshoot, rests, then floats up and fades. Restarting plays
+/// A pop-up text style: the group pops in with an overshoot, rests, then floats up and shrinks away. Restarting plays
 /// it from the start; it runs on real time at <see cref="Speed"/> and hides itself when done.
 /// </summary>
 public sealed class MiniGameTextEffect : Component
@@ -61,9 +61,10 @@ public sealed class MiniGameTextEffect : Component
         else
         {
             var t = Math.Clamp((_time - PopIn - Hold) / FadeOut, 0, 1);
-            scale = 1 + (0.08f * t);
-            alpha = 1 - t;
-            rise = 60 * t;
+            // Shrinks away rather than fading through grey: an outlined text looks muddy half transparent.
+            scale = Math.Max(0, 1 - EaseCurves.Evaluate(Ease.InBack, t));
+            alpha = t < 0.7f ? 1 : 1 - ((t - 0.7f) / 0.3f);
+            rise = 40 * t;
         }
         group.Alpha = alpha;
         if (rect == null) return;

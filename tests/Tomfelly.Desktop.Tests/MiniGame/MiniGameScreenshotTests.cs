@@ -100,6 +100,27 @@ public sealed class MiniGameScreenshotTests
             Presenter(e).OnClicked(other);
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_and_largest_board(bool japanese) =>
+        Run("minigame-board3", japanese, 150, (e, frame) =>
+        {
+            var p = Presenter(e);
+            if (frame == 60 || frame == 80)
+            {
+                foreach (var pair in p.CurrentLayout!.Containers.GroupBy(static t => t.TargetType))
+                    foreach (var tile in pair) p.OnClicked(tile);
+            }
+            if (frame == 120)
+            {
+                var tiles = p.CurrentLayout!.Containers;
+                foreach (var group in tiles.GroupBy(static t => t.TargetType).Take(3))
+                    foreach (var tile in group) p.OnClicked(tile);
+                p.OnClicked(tiles.First(static t => !t.IsShowingTarget));
+            }
+        });
+
     private static void PlayToResult(GameEngine e, long frame)
     {
         var p = Presenter(e);

@@ -163,14 +163,14 @@ public static class MiniGameScene
             var label = new SceneObject("Name", o);
             label.Transform.LocalPosition = new Vector3(0, 0.06f, -0.5f);
             var name = label.Add<MiniGameTargetNameText>();
-            var text = UiFactory.Text(labelLayer.Object, o.Name + "Label", "", 34, Palette.TextDark, StyleFonts.Bold);
+            var text = UiFactory.Text(labelLayer.Object, o.Name + "Label", "", 30, Palette.TextDark, StyleFonts.Bold);
             text.OutlineColor = Color.White;
             text.OutlineWidth = 5;
             text.Wrap = false;
             text.AutoSize = true;
             text.MinSize = 22;
-            text.MaxSize = 34;
-            text.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(250, 56));
+            text.MaxSize = 30;
+            text.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(220, 52));
             name.TextComponent = text;
             target.NameText = name;
         });
