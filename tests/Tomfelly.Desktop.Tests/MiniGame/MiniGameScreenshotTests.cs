@@ -121,6 +121,28 @@ public sealed class MiniGameScreenshotTests
             }
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_odd_board_with_its_empty_crate(bool japanese) =>
+        Run("minigame-board2", japanese, 140, (e, frame) =>
+        {
+            var p = Presenter(e);
+            if (frame == 60)
+            {
+                foreach (var pair in p.CurrentLayout!.Containers.GroupBy(static t => t.TargetType))
+                    foreach (var tile in pair) p.OnClicked(tile);
+            }
+            if (frame == 100)
+            {
+                var tiles = p.CurrentLayout!.Containers;
+                var (a, b, _) = Pick(p);
+                p.OnClicked(a);
+                p.OnClicked(b);
+                p.OnClicked(tiles.First(static t => t.IsEmpty));
+            }
+        });
+
     private static void PlayToResult(GameEngine e, long frame)
     {
         var p = Presenter(e);

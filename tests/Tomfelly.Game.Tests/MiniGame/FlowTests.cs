@@ -84,6 +84,24 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void The_empty_crate_of_the_odd_board_mismatches_any_food()
+    {
+        using var f = new PlayFixture();
+        f.Start();
+        f.ClearBoard();
+        f.Host.StepSeconds(0.55f);
+        var empty = Assert.Single(f.Presenter.CurrentLayout!.Containers, static c => c.IsEmpty);
+        var before = f.Presenter.GameFinishTime;
+        f.Tap(empty);
+        f.Tap(f.Pairs()[0][0]);
+        Assert.Equal(before - 2, f.Presenter.GameFinishTime);
+        Assert.Equal(MiniGamePresenter.State.Animating, f.Presenter.CurrentState);
+        Assert.Equal("Empty", empty.Target!.NameText!.Text);
+        f.Host.StepSeconds(1.05f);
+        Assert.False(empty.IsShowingTarget);
+    }
+
+    [Fact]
     public void A_tap_on_the_screen_reaches_the_crate_under_it()
     {
         using var f = new PlayFixture();
@@ -117,16 +135,16 @@ public sealed class FlowTests
                 Assert.Equal(MiniGamePresenter.State.Playing, f.Presenter.CurrentState);
             }
         }
-        Assert.Equal([12, 16, 20], sizes);
+        Assert.Equal([12, 15, 20], sizes);
         Assert.Equal(MiniGamePresenter.State.Finished, f.Presenter.CurrentState);
         Assert.False(f.Presenter.IsTimerRunning);
         Assert.All(f.Presenter.ContainerLayouts, static l => Assert.False(l.Object.ActiveSelf));
         var window = Assert.IsType<MiniGameClearWindow>(f.Presenter.CanvasStack.TopCanvas);
         Assert.Equal("All cleared!", window.Title!.text);
         var result = window.ResultData!;
-        Assert.Equal(24, result.FoundPairCount);
+        Assert.Equal(23, result.FoundPairCount);
         Assert.False(result.IsTimeUp);
-        Assert.Equal(96, result.BaseScore);
+        Assert.Equal(92, result.BaseScore);
         Assert.Equal(result.RemainSec * 2, result.TimeBonusScore);
         Assert.InRange(result.RemainSec, 98, 100);
     }

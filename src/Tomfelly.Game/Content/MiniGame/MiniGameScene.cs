@@ -18,8 +18,8 @@ public static class MiniGameScene
     public const float TileSpacing = 1.12f;
     public const int BreakEffectCount = 6;
 
-    /// <summary>The boards in play order: columns × rows.</summary>
-    public static readonly (int Columns, int Rows)[] Boards = [(3, 4), (4, 4), (4, 5)];
+    /// <summary>The boards in play order, columns × rows; the middle one is odd, so one crate hides nothing.</summary>
+    public static readonly (int Columns, int Rows)[] Boards = [(3, 4), (3, 5), (4, 5)];
 
     private static readonly Color WoodLight = Color.Hex("#B97A48");
     private static readonly Color WoodDark = Color.Hex("#9C6238");
