@@ -42,7 +42,8 @@ status=0
 run_tests() {
   local project="$1"; shift
   local name; name="$(basename "$project")"
-  "$@" dotnet test "$project" --no-build -v q --nologo \
+  # A hung test fails the run (with a dump) instead of stalling it.
+  "$@" dotnet test "$project" --no-build -v q --nologo --blame-hang-timeout 3m \
     --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
 }
 run_tests tests/Tomfelly.Engine.Tests

@@ -21,6 +21,8 @@ public static class DesktopProgram
             return 2;
         }
 
+        // Process-wide game state starts clean, so runs in one process (the window tests) do not leak.
+        GameEngine.ResetStatics();
         EngineLog.Reset();
         EngineLog.AddSink(new StderrLogSink());
         var settings = DesktopSettings.Load(AppContext.BaseDirectory, DesktopPaths.UserSettingsFile(),
@@ -83,6 +85,7 @@ public static class DesktopProgram
         }
         finally
         {
+            GameEngine.ResetStatics();
             EngineLog.Reset();
         }
     }

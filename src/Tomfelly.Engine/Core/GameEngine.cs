@@ -30,11 +30,10 @@ public enum FramePhase
 public sealed class GameEngine : IDisposable
 {
     private readonly List<EngineSystem> _systems = [];
-
-    // Phases walk this copy, so a system first asked for inside a phase (a sound played from a tap) joins
-    // from the next walk on instead of breaking the current one.
-    private EngineSystem[] _systemArray = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = [];
+
+    // Phases walk this copy, so a system first asked for inside a phase joins from the next one on.
+    private EngineSystem[] _systemsInOrder = [];
     private bool _disposed;
 
     public GameEngine(EngineOptions? options = null)
@@ -135,7 +134,7 @@ public sealed class GameEngine : IDisposable
         _systemsByType[system.GetType()] = system;
         var i = _systems.FindLastIndex(x => x.Order <= system.Order);
         _systems.Insert(i + 1, system);
-        _systemArray = [.. _systems];
+        _systemsInOrder = [.. _systems];
         system.OnAttach();
     }
 
@@ -159,7 +158,7 @@ public sealed class GameEngine : IDisposable
         PhaseStarted?.Invoke(FramePhase.Input);
         Input.BeginFrame();
         InputSource.Sample(Input);
-        foreach (var s in _systemArray) s.OnInput();
+        foreach (var s in _systemsInOrder) s.OnInput();
 
         PhaseStarted?.Invoke(FramePhase.Fixed);
         var steps = Time.TakeFixedSteps();
@@ -168,12 +167,12 @@ public sealed class GameEngine : IDisposable
             Time.InFixedStep = true;
             Time.AdvanceFixed();
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systemArray) s.OnFixedStep(EngineTime.FixedStep);
+            foreach (var s in _systemsInOrder) s.OnFixedStep(EngineTime.FixedStep);
             Time.InFixedStep = false;
         }
 
         PhaseStarted?.Invoke(FramePhase.PointerDispatch);
-        foreach (var s in _systemArray) s.OnPointerDispatch();
+        foreach (var s in _systemsInOrder) s.OnPointerDispatch();
 
         PhaseStarted?.Invoke(FramePhase.Update);
         Lifecycle.RunStartAndUpdate();
@@ -186,11 +185,11 @@ public sealed class GameEngine : IDisposable
         FrameProvider.Run();
 
         PhaseStarted?.Invoke(FramePhase.Animation);
-        foreach (var s in _systemArray) s.OnAnimationStep(Time.DeltaTime);
+        foreach (var s in _systemsInOrder) s.OnAnimationStep(Time.DeltaTime);
 
         PhaseStarted?.Invoke(FramePhase.LateUpdate);
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systemArray) s.OnLateUpdate();
+        foreach (var s in _systemsInOrder) s.OnLateUpdate();
 
         PhaseStarted?.Invoke(FramePhase.Settle);
         Lifecycle.SettleDestroys();
@@ -198,22 +197,22 @@ public sealed class GameEngine : IDisposable
         Lifecycle.SettleDestroys();
 
         PhaseStarted?.Invoke(FramePhase.Render);
-        foreach (var s in _systemArray) s.OnLayout();
+        foreach (var s in _systemsInOrder) s.OnLayout();
         Graphics.BeginFrame(ClearColor);
-        foreach (var s in _systemArray) s.OnRender(Graphics);
+        foreach (var s in _systemsInOrder) s.OnRender(Graphics);
         Graphics.EndFrame();
-        foreach (var s in _systemArray) s.OnAudio(Audio);
+        foreach (var s in _systemsInOrder) s.OnAudio(Audio);
         Audio.Update();
     }
 
     internal void NotifyDestroyed(SceneObject o)
     {
-        foreach (var s in _systemArray) s.OnObjectDestroyed(o);
+        foreach (var s in _systemsInOrder) s.OnObjectDestroyed(o);
     }
 
     internal void NotifySceneUnloaded()
     {
-        foreach (var s in _systemArray) s.OnSceneUnloaded();
+        foreach (var s in _systemsInOrder) s.OnSceneUnloaded();
     }
 
     /// <summary>Raised by <see cref="ResetStatics"/>: process-wide state (single instances, caches) clears itself.</summary>

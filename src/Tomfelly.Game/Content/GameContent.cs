@@ -21,6 +21,7 @@ public static class GameContent
         });
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
         Framework.FrameworkContent.Install(engine);
+        Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);

@@ -10,6 +10,7 @@ public static class ServiceContent
         var r = engine.Resources;
         r.RegisterTemplate(DesktopAdService.BREAK_CARD_PATH, VideoBreakCardTemplate.Build);
         r.RegisterTemplate(AppInitializer.AD_MANAGER_PATH, BuildAdManager);
+        r.RegisterTemplate(AppInitializer.LOCAL_NOTIFICATION_REGISTRAR_PATH, static o => o.Add<LocalNotificationRegistrar>());
         GameServices.CloudServices ??= CloudServiceManager.InitializeAsync;
     }
 

@@ -289,6 +289,10 @@ public sealed class AdvertTests
         var card = game.Host.Find<VideoBreakCard>()!;
         Assert.Equal(3, card.ShownSeconds);
         Assert.Equal(["opened"], handler.Heard);
+        var backs = new BackCounter();
+        new SceneObject(engine, "Back").Add<BackKeyEventDispatcher>().BackKeyHandler = backs;
+        game.Host.Press(Tomfelly.Engine.Input.Key.Escape);
+        Assert.Equal(0, backs.Count); // the break keeps the back key
         engine.Time.TimeScale = 0; // a paused game still finishes the break
         game.Host.StepSeconds(1.5f, Dt);
         Assert.Equal(2, card.ShownSeconds);
@@ -296,5 +300,14 @@ public sealed class AdvertTests
         Assert.Equal(["opened", "succeeded True"], handler.Heard);
         Assert.True(card.IsDestroyed);
         Assert.Null(game.Host.Find<VideoBreakCard>());
+        game.Host.Step(20, Dt);
+        game.Host.Press(Tomfelly.Engine.Input.Key.Escape);
+        Assert.Equal(1, backs.Count);
+    }
+
+    private sealed class BackCounter : IBackKeyHandler
+    {
+        public int Count { get; private set; }
+        public void OnReceiveBackKeyEvent() => Count++;
     }
 }

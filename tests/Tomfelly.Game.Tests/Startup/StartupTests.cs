@@ -43,7 +43,7 @@ public sealed class StartupTests
         var data = UserData.Instance;
         Assert.Equal(DeviceOptimizer.DefaultQualityType, data.Setting.GraphicsQualityType);
         Assert.Equal(Constants.APP_VERSION, data.AppVersion);
-        Assert.Equal(0, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
+        Assert.DoesNotContain(game.Host.Log.Lines, static l => l.Message == "all notifications cancelled");
         Assert.Empty(Directory.GetFiles(game.Dir));
     }
 
@@ -68,9 +68,11 @@ public sealed class StartupTests
                 Assert.True(File.Exists(game.MainPath));
                 Assert.True(File.Exists(game.BackupPath));
                 Assert.Equal(applied.ToString(), GraphicSettingManager.Instance!.CurrentRenderPipeline!.Name);
-                Assert.Equal(1, game.Host.Find<StandInNotificationRegistrar>()!.ClearCount);
+                Assert.Single(game.Host.Log.Lines, static l => l.Message == "all notifications cancelled");
                 Assert.Equal(Constants.APP_VERSION, UserData.Instance.AppVersion);
-                // The sounds may still be going into this folder's cache.
+                // The sounds may still be going into this folder's cache. The start-up made the engine's
+                // dispatcher this thread's context, and nothing drains it here.
+                SynchronizationContext.SetSynchronizationContext(null);
                 await Nilva.Content.Sounds.SoundPalette.WhenReady(game.Host.Engine);
             }
         }

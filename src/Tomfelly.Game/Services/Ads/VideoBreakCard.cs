@@ -1,8 +1,13 @@
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Input;
 
 namespace Nilva;
 
-/// <summary>The full-screen break that stands in for a rewarded video: counts down whole seconds on real time.</summary>
+/// <summary>
+/// The full-screen break that stands in for a rewarded video: counts down whole seconds on real time and,
+/// like a playing advert, keeps the back key from the screens beneath it.
+/// </summary>
+[ExecutionOrder(-10000)]
 public sealed class VideoBreakCard : Component
 {
     private float _remaining;
@@ -20,6 +25,7 @@ public sealed class VideoBreakCard : Component
 
     protected override void Update()
     {
+        Engine.Input.KeyPresses.RemoveAll(static p => p.Key == Key.Escape);
         if (_remaining <= 0) return;
         _remaining = MathF.Max(0, _remaining - Time.UnscaledDeltaTime);
         Show();

@@ -21,6 +21,7 @@ public static class VideoBreakCardTemplate
 
     private const float CardWidth = 880;
     private const float CardHeight = 1180;
+    private const float CoinY = 960;
 
     public static void Build(SceneObject root)
     {
@@ -47,17 +48,18 @@ public static class VideoBreakCardTemplate
 
         var halo = UiFactory.Image(panel.Object, "Halo", Palette.SkyHorizon, ShapeSprites.Circle(230));
         halo.RaycastTarget = false;
-        halo.Rect.At(new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(460, 460));
+        FromTop(halo.Rect, 350, new Vector2(460, 460));
         var piglet = UiFactory.Rect(panel.Object, "Piglet");
-        piglet.At(new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(360, 360));
+        FromTop(piglet, 350, new Vector2(360, 360));
         LoadingViewTemplate.BuildPiglet(piglet.Object);
 
         var body = UiStyle.Body(panel.Object, "Body", TextProvider.Find(BODY_KEY));
-        body.Rect.At(new Vector2(0.5f, 1f), new Vector2(0, -740), new Vector2(CardWidth - (2 * Metrics.PanelPadding) - 40, 190));
+        body.SetAlignment(Tomfelly.Engine.Text.HorizontalAlign.Center, Tomfelly.Engine.Text.VerticalAlign.Middle);
+        FromTop(body.Rect, 700, new Vector2(CardWidth - (2 * Metrics.PanelPadding) - 40, 200));
 
         var coin = UiFactory.Image(panel.Object, "Coin", Palette.CoinRim, ShapeSprites.Circle(110));
         coin.RaycastTarget = false;
-        coin.Rect.At(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(220, 220));
+        FromTop(coin.Rect, CoinY, new Vector2(220, 220));
         var face = UiFactory.Image(coin.Object, "Face", Palette.Coin, ShapeSprites.Circle(96));
         face.RaycastTarget = false;
         face.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(192, 192));
@@ -75,7 +77,7 @@ public static class VideoBreakCardTemplate
             .Track("Scene/Card/Piglet", UiClipProperty.Rotation,
                 new UiKeyframe(0, -7, Ease.InOutSine), new UiKeyframe(0.6f, 7, Ease.InOutSine), new UiKeyframe(1.2f, -7, Ease.InOutSine))
             .Track("Scene/Card/Coin", UiClipProperty.PositionY,
-                new UiKeyframe(0, 170, Ease.InOutSine), new UiKeyframe(0.6f, 184, Ease.InOutSine), new UiKeyframe(1.2f, 170, Ease.InOutSine)), bob);
+                new UiKeyframe(0, -CoinY, Ease.InOutSine), new UiKeyframe(0.6f, -CoinY + 14, Ease.InOutSine), new UiKeyframe(1.2f, -CoinY, Ease.InOutSine)), bob);
 
         // Presses during the break reach nothing behind it.
         UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
@@ -86,17 +88,21 @@ public static class VideoBreakCardTemplate
         var sky = UiFactory.Image(parent, "Sky", Palette.SkyTop);
         sky.RaycastTarget = false;
         sky.Rect.Fill();
-        var haze = UiFactory.Image(parent, "Haze", Palette.SkyHorizon, ShapeSprites.RoundedRect(60));
+        var haze = UiFactory.Image(parent, "Haze", Palette.SkyHorizon, ShapeSprites.Circle(300));
         haze.RaycastTarget = false;
-        haze.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(1700, 900));
+        haze.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(2200, 1100));
         var sun = UiFactory.Image(parent, "Sun", Color.Hex("#FFE9A8"), ShapeSprites.Circle(100));
         sun.RaycastTarget = false;
         sun.Rect.At(new Vector2(0.2f, 0.9f), Vector2.Zero, new Vector2(200, 200));
-        var hill = UiFactory.Image(parent, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
+        var hill = UiFactory.Image(parent, "Hill", Palette.GrassLight, ShapeSprites.Circle(300));
         hill.RaycastTarget = false;
-        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 520));
-        var hillFront = UiFactory.Image(parent, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
+        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-360, 40), new Vector2(1500, 640));
+        var hillFront = UiFactory.Image(parent, "HillFront", Palette.GrassDark, ShapeSprites.Circle(300));
         hillFront.RaycastTarget = false;
-        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(300, -140), new Vector2(1500, 420));
+        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(420, -80), new Vector2(1500, 560));
     }
+
+    /// <summary>Centres a rect <paramref name="y"/> units below the top of its parent.</summary>
+    private static void FromTop(UiRect rect, float y, Vector2 size) =>
+        rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0, -y), size);
 }

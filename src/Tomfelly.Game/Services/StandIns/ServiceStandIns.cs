@@ -13,7 +13,6 @@ public static class ServiceStandIns
         Add(resources, AppInitializer.MESSAGE_BOX_PROVIDER_PATH, static o => o.Add<StandInService>());
         Add(resources, AppInitializer.SCENE_TRANSITION_PATH, static o => o.Add<StandInSceneTransition>());
         Add(resources, AppInitializer.AUDIO_MANAGER_PATH, static o => o.Add<StandInService>());
-        Add(resources, AppInitializer.LOCAL_NOTIFICATION_REGISTRAR_PATH, static o => o.Add<StandInNotificationRegistrar>());
         Add(resources, AppInitializer.GRAPHIC_SETTING_MANAGER_PATH, static o => o.Add<StandInGraphicSettingManager>());
     }
 

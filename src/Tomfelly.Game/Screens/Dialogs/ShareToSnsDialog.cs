@@ -1,0 +1,107 @@
+using Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Ui;
+
+namespace Nilva;
+
+/// <summary>
+/// Shows a picture of the world and hands it to the platform's share sheet. The picture goes to a JPEG in
+/// the data directory when first shared, and that file is deleted once the dialog has closed.
+/// </summary>
+public class ShareToSnsDialog : DialogBoxBase
+{
+    public const string TEMPORAL_IMAGE_FILE_NAME = "__igkkaruvlahllgalkhrbgk__.jpg";
+    public const string SHARE_BODY_KEY = "share_image_body";
+    public const string SHARE_PERMISSION_KEY = "share_image_permission";
+
+    private Texture? _capturedTexture;
+    private bool _isImageSaved;
+
+    /// <summary>The preview of the capture.</summary>
+    public Image? Image { get; set; }
+
+    public SafeButton? CloseButton { get; set; }
+    public SafeButton? ShareButton { get; set; }
+    public InputBlocker? Blocker { get; set; }
+
+    public static string TEMPORAL_IMAGE_PATH => Path.Combine(PlatformUtil.WritablePath(), TEMPORAL_IMAGE_FILE_NAME);
+
+    public bool IsImageSaved => _isImageSaved;
+    public Texture? CapturedTexture => _capturedTexture;
+
+    public void Initialize(CameraBrain camera) => Initialize([camera]);
+
+    public void Initialize(CameraBrain[] cameras)
+    {
+        ReleaseCapture();
+        _capturedTexture = ScreenCapture.Capture(cameras);
+        if (Image != null)
+        {
+            Image.Sprite = new Sprite(_capturedTexture, name: "ScreenCapture");
+            Image.Type = ImageType.Simple;
+            Image.PreserveAspect = true;
+        }
+        if (CloseButton != null) CloseButton.OnClicked = Close;
+        if (Blocker != null) Blocker.OnClicked = Close;
+        if (ShareButton != null) ShareButton.OnClicked = OnShare;
+    }
+
+    public void Close() => RemoveFromStack();
+
+    public override void OnReceiveBackKeyEvent() => Close();
+
+    public void OnShare()
+    {
+        if (!_isImageSaved) SaveImage();
+        // Without the file the share sheet would offer an empty picture.
+        if (!_isImageSaved)
+        {
+            EngineLog.Warning("The picture could not be written, so it is not shared", "share");
+            return;
+        }
+        PlatformUtil.ShareImage(TextProvider.Find(SHARE_BODY_KEY), TEMPORAL_IMAGE_PATH, TextProvider.Find(SHARE_PERMISSION_KEY));
+    }
+
+    private void SaveImage()
+    {
+        if (_capturedTexture == null) return;
+        try
+        {
+            var jpeg = ScreenCapture.EncodeJpeg(_capturedTexture);
+            using (var file = new FileStream(TEMPORAL_IMAGE_PATH, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(jpeg);
+            }
+            _isImageSaved = true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        {
+            EngineLog.Warning("Saving the picture failed: " + ex.GetType().Name, "share");
+        }
+    }
+
+    public override void OnCanvasEventCloseAnimationFinished()
+    {
+        if (Image != null) Image.Sprite = null;
+        ReleaseCapture();
+        if (!_isImageSaved) return;
+        try
+        {
+            var path = TEMPORAL_IMAGE_PATH;
+            if (File.Exists(path)) File.Delete(path);
+            _isImageSaved = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        {
+            EngineLog.Warning("Deleting the shared picture failed: " + ex.GetType().Name, "share");
+        }
+    }
+
+    private void ReleaseCapture()
+    {
+        if (_capturedTexture == null) return;
+        Engine.Graphics.Release(_capturedTexture);
+        _capturedTexture = null;
+    }
+}

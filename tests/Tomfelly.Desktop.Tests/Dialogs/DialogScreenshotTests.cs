@@ -1,0 +1,151 @@
+using Nilva;
+using Nilva.Content;
+using Nilva.Content.Dialogs;
+using Nilva.Content.Framework;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Resources;
+using Tomfelly.Engine.Ui;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Dialogs;
+
+/// <summary>The game's dialogs in a real window with the shipped texts, in English and Japanese.</summary>
+public sealed class DialogScreenshotTests
+{
+    private const string DemoScene = "DialogDemo";
+
+    private sealed class Demo : ScenePresenter
+    {
+        protected override void OnBack() { }
+    }
+
+    private static void Install(GameEngine engine, string language)
+    {
+        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
+        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
+        MasterData.Reset();
+        GameContent.Install(engine);
+        engine.Scenes.Register(DemoScene, static e =>
+        {
+            new SceneObject(e, "Backdrop").Add<BackdropPainter>();
+            var canvas = UiFactory.Canvas(e, "Canvas");
+            var stack = canvas.Object.Add<CanvasStack>();
+            stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+            new SceneObject(e, "Presenter").Add<Demo>().CanvasStack = stack;
+        });
+    }
+
+    private static CanvasStack StackOf(GameEngine e) => e.Objects.FindComponent<Demo>()!.CanvasStack;
+
+    /// <summary>Opens a dialog on frame 10 and keeps the picture of frame 50.</summary>
+    private static void Capture(string name, string language, Action<GameEngine> open, Action<GameEngine>? later = null)
+    {
+        var file = name + "-" + language;
+        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, file + ".png");
+        File.Delete(path);
+        var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
+        var code = DesktopHarness.Run(
+            ["--screenshot", path, "--frames", "60", "--data-dir", data, "--lang", language],
+            new DesktopRunHooks
+            {
+                Install = e => Install(e, language),
+                FirstScene = DemoScene,
+                BeforeFrame = (e, frame) =>
+                {
+                    if (frame == 10) open(e);
+                    if (frame == 40) later?.Invoke(e);
+                },
+            });
+        Assert.Equal(0, code);
+        Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 30, file + " looks flat");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Name_input(string language) =>
+        Capture("dialog-name-input", language, e =>
+        {
+            var dialog = CanvasHelper.PushCanvasPrefab<NameInputDialog>(StackOf(e), DialogPaths.NameInputDialog)!;
+            dialog.Initialize(language == "ja" ? "ももこ" : "Momo");
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Support_form(string language) =>
+        // The desktop has no support endpoint configured: the form says so where the message would go.
+        Capture("dialog-customer-support", language,
+            e => CanvasHelper.PushCanvasPrefab<CustomerSupportDialog>(StackOf(e), DialogPaths.CustomerSupportDialog)!.Initialize());
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Settings(string language) =>
+        Capture("dialog-settings", language, e =>
+        {
+            var dialog = CanvasHelper.PushCanvasPrefab<SettingDialog>(StackOf(e), DialogPaths.SettingDialog)!;
+            dialog.Initialize();
+            dialog.View.BgmSlider!.Value = 0.6f;
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Quality(string language) =>
+        Capture("dialog-quality", language, e =>
+        {
+            UserData.Instance.Setting.UpdateGraphicsQualitySetting(GraphicsQualityType.Middle);
+            CanvasHelper.PushCanvasPrefab<QualitySettingDialog>(StackOf(e), DialogPaths.QualitySettingDialog)!.Initialize();
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Language_list_and_its_confirmation(string language) =>
+        Capture("dialog-language", language,
+            e => CanvasHelper.PushCanvasPrefab<LanguageSelectDialog>(StackOf(e), DialogPaths.LanguageSelectDialog),
+            e =>
+            {
+                var dialog = (LanguageSelectDialog)StackOf(e).TopCanvas!;
+                dialog.OpenConfirm(dialog.Buttons[1].Language);
+            });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Language_list(string language) =>
+        Capture("dialog-language-list", language,
+            e => CanvasHelper.PushCanvasPrefab<LanguageSelectDialog>(StackOf(e), DialogPaths.LanguageSelectDialog));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Licence(string language) =>
+        Capture("dialog-license", language, e => CanvasHelper.PushCanvasPrefab<LicenseDialog>(StackOf(e), DialogPaths.LicenseDialog)!.Initialize());
+
+    [Fact]
+    public void Share_dialog_over_the_meadow()
+    {
+        var handles = new Scene3D.MeadowScene.Handles();
+        ShareToSnsDialog? dialog = null;
+        var image = DesktopHarness.Screenshot("dialog-share-en", e =>
+            {
+                AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(LanguageType.English);
+                MasterData.Reset();
+                GameContent.Install(e);
+                Scene3D.MeadowScene.Install(e, handles);
+            }, Scene3D.MeadowScene.Name, frames: 70,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame != 30) return;
+                var canvas = UiFactory.Canvas(e, "Canvas");
+                var stack = canvas.Object.Add<CanvasStack>();
+                stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+                dialog = CanvasHelper.PushCanvasPrefab<ShareToSnsDialog>(stack, DialogPaths.ShareToSnsDialog)!;
+                dialog.Initialize(e.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>());
+            });
+        Assert.NotNull(dialog?.CapturedTexture);
+        Assert.True(DesktopHarness.DistinctColours(image) > 100, "the share dialog looks flat");
+    }
+}
