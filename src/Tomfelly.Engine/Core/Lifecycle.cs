@@ -45,9 +45,8 @@ internal sealed class Lifecycle(GameEngine engine)
 
     public void EndBuild()
     {
-        if (--_buildDepth > 0 || _built.Count == 0) return;
-        // A batch of its own: an Awake or OnEnable below may build another tree (and end that build) while
-        // this one is being woken, or a Start may build one while the start list is being walked.
+        if (--_buildDepth > 0) return;
+        // An Awake may build more objects (a nested build ends inside this loop), so the batch is its own copy.
         var batch = _built.ToArray();
         _built.Clear();
         Array.Sort(batch, CompareOrder);

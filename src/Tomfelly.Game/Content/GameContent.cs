@@ -13,13 +13,15 @@ public static class GameContent
     {
         GameLayers.Define(engine);
         SoundPalette.Register(engine);
+        Creatures.CreatureContent.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>
         {
             var launcher = new SceneObject(e, "Launcher");
             launcher.Add<BackdropPainter>();
             launcher.Add<Launcher>();
         });
-        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, static e => new SceneObject(e, "Home").Add<BackdropPainter>());
+        Home.HomeWorld.Register(engine);
+        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeWorld.BuildScene);
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);

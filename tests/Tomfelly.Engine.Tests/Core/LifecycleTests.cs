@@ -124,4 +124,34 @@ public sealed class LifecycleTests
         host.Step(1, 0.05f); // 0.05 s owes two fixed steps, which still belong to one phase
         Assert.Equal(Enum.GetValues<FramePhase>(), phases);
     }
+
+    private sealed class Spawner : Component
+    {
+        public SceneObject? Child { get; private set; }
+
+        protected override void Awake() =>
+            Child = new Resources.Template("Prefabs/Child", o => o.Add<Marker>()).Instantiate();
+    }
+
+    private sealed class Marker : Component
+    {
+        public bool Woke { get; private set; }
+
+        protected override void Awake() => Woke = true;
+    }
+
+    [Fact]
+    public void An_Awake_that_builds_a_template_wakes_the_new_tree_and_the_rest_of_its_own_batch()
+    {
+        using var host = new HeadlessHost();
+        var (spawner, after) = (default(Spawner), default(Marker));
+        host.Engine.Scenes.Register("s", e =>
+        {
+            spawner = new SceneObject(e, "a").Add<Spawner>();
+            after = new SceneObject(e, "b").Add<Marker>();
+        });
+        host.Engine.Scenes.Load("s");
+        Assert.True(spawner!.Child!.Get<Marker>()!.Woke);
+        Assert.True(after!.Woke);
+    }
 }

@@ -37,6 +37,8 @@ public static class GameParams
         public const int MAX_HATE_FOOD = 3;
         public const int ESCAPING_UNIT_CHECK_INTERVAL = 3600;
         public const int NEW_UNIT_RECOVER = 25;
+        public const int MAX_UNITS = 7;
+        public const int PETTING_REACTION_THRESHOLD = 50;
     }
 
     public static class DailyBonus

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Scene3D;
+
+namespace Nilva.Content.Home;
+
+/// <summary>The home meadow: grass with a worn path and a flat play area, rolling hills, round trees, a low
+/// fence around the herd, a small barn, flowers and a warm sun from the upper left.</summary>
+internal static class HomeScenery
+{
+    private static readonly Color Grass = Color.Hex("#A6DB74");
+    private static readonly Color GrassDeep = Color.Hex("#7CC35B");
+    private static readonly Color Wood = Color.Hex("#C8955E");
+    private static readonly Color WoodDark = Color.Hex("#A87A4A");
+
+    private static readonly Lazy<Meshes> Shared = new(BuildMeshes);
+
+    private sealed record Meshes(Mesh Ground, Mesh Hill, Mesh Tree, Mesh Bush, Mesh Post, Mesh Rail, Mesh Barn, Mesh Flowers, Mesh Hay, Mesh Trough);
+
+    public static SceneLighting Lighting() => new()
+    {
+        LightDirection = new Vector3(0.55f, -0.72f, 0.42f),
+        LightColor = Color.Hex("#FFF1D6"),
+        SkyTop = Color.Hex("#9ED5FF"),
+        SkyHorizon = Color.Hex("#FFF1DA"),
+        FogColor = Color.Hex("#EAF2DC"),
+        FogStart = 16,
+        FogEnd = 48,
+    };
+
+    public static void Build(SceneObject root)
+    {
+        var m = Shared.Value;
+        var plain = Material.Lit(Color.White, 0.3f);
+        Add(root, "ground", m.Ground, Material.Lit(Color.White, 0f), Vector3.Zero);
+        var hills = Material.Lit(Color.White, 0.1f);
+        foreach (var (x, y, z, s) in new[] { (-16f, -1.2f, 30f, 14f), (9f, -1.6f, 34f, 17f), (27f, -1f, 22f, 11f), (-30f, -1f, 18f, 12f) })
+            Add(root, "hill", m.Hill, hills, new Vector3(x, y, z), null, s);
+
+        foreach (var (x, z, s) in new[] { (-4.6f, 7.4f, 1.25f), (4.4f, 6.2f, 1.45f), (-6.8f, 3.2f, 1.05f), (6.6f, 2.2f, 1.15f), (1.2f, 10.5f, 1.5f), (-9.5f, 9f, 1.3f), (10f, 8.5f, 1.6f) })
+            Add(root, "tree", m.Tree, plain, new Vector3(x, 0, z), new Vector3(0, x * 37, 0), s, 1.15f);
+        foreach (var (x, z) in new[] { (-3.3f, 6.4f), (3.2f, 6.9f), (-5.6f, 1.2f), (5.4f, 0.4f), (-2.2f, 7.6f) })
+            Add(root, "bush", m.Bush, plain, new Vector3(x, 0, z), new Vector3(0, z * 50, 0), 1f, 0.55f);
+
+        // A low fence in an arc behind the herd, open toward the camera.
+        for (var i = -6; i <= 6; i++)
+        {
+            var a = i * 0.2f;
+            var p = new Vector3(MathF.Sin(a) * 4.6f, 0, (MathF.Cos(a) * 4.6f) + 1.6f);
+            Add(root, "post", m.Post, plain, p, new Vector3(0, i * 7, 0));
+            if (i == 6) continue;
+            var a2 = (i + 0.5f) * 0.2f;
+            var mid = new Vector3(MathF.Sin(a2) * 4.6f, 0, (MathF.Cos(a2) * 4.6f) + 1.6f);
+            var yaw = a2 * 180 / MathF.PI;
+            Add(root, "rail", m.Rail, plain, mid + new Vector3(0, 0.44f, 0), new Vector3(0, yaw, 0));
+            Add(root, "rail", m.Rail, plain, mid + new Vector3(0, 0.22f, 0), new Vector3(0, yaw, 0));
+        }
+
+        Add(root, "barn", m.Barn, plain, new Vector3(-2.3f, 0, 8.6f), new Vector3(0, 195, 0), 1.1f, 2f);
+        Add(root, "hay", m.Hay, plain, new Vector3(-0.9f, 0, 7.6f), new Vector3(0, 20, 0), 1f, 0.5f);
+        Add(root, "trough", m.Trough, plain, new Vector3(2.6f, 0, 4.9f), new Vector3(0, -25, 0), 1f, 0.5f);
+        Add(root, "flowers", m.Flowers, Material.Lit(Color.White, 0.2f), Vector3.Zero);
+    }
+
+    private static void Add(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at, Vector3? euler = null, float scale = 1f, float shadow = 0f)
+    {
+        var o = new SceneObject(parent.Engine, name, parent);
+        o.Transform.LocalPosition = at;
+        if (euler is { } e) o.Transform.LocalEulerAngles = e;
+        o.Transform.LocalScale = new Vector3(scale);
+        var r = o.Add<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        if (shadow > 0) o.Add<BlobShadow>().Radius = shadow;
+    }
+
+    private static Meshes BuildMeshes()
+    {
+        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(110, 110), Grass, 110, 110,
+            static (x, z) =>
+            {
+                // Flat where the herd lives, rising gently into the distance.
+                var r = MathF.Sqrt((x * x) + ((z - 2) * (z - 2)));
+                var t = Math.Clamp((r - 9f) / 24f, 0f, 1f);
+                return t * t * (3 - (2 * t)) * 2.6f * (0.5f + MeadowNoise.Value(x * 0.12f, z * 0.12f));
+            },
+            static (x, z) =>
+            {
+                var n = MeadowNoise.Value(x * 0.35f, z * 0.35f);
+                var c = Color.Lerp(Grass, GrassDeep, Math.Clamp((n * 1.3f) - 0.25f, 0, 1));
+                return c;
+            }).Build("home_ground");
+
+        var hill = new MeshBuilder().AddEllipsoid(Vector3.Zero, new Vector3(1, 0.35f, 1), Color.Hex("#8FCB6A"), 16, 28).Build("home_hill");
+
+        var tree = new MeshBuilder().AddCylinder(new Vector3(0, 0.6f, 0), 0.13f, 1.2f, Color.Hex("#8B6B4A"), 12)
+            .AddSphere(new Vector3(0, 1.6f, 0), 0.78f, Color.Hex("#6FBF57"), 14, 20)
+            .AddSphere(new Vector3(0.48f, 1.28f, 0.12f), 0.52f, Color.Hex("#7CC35B"), 12, 16)
+            .AddSphere(new Vector3(-0.42f, 1.34f, -0.16f), 0.52f, Color.Hex("#69B64F"), 12, 16)
+            .AddSphere(new Vector3(0.1f, 2.1f, 0.05f), 0.45f, Color.Hex("#86CC63"), 10, 14);
+        tree.AddSphere(new Vector3(0.3f, 1.7f, 0.62f), 0.07f, Color.Hex("#FF7A6B"), 6, 8).AddSphere(new Vector3(-0.5f, 1.5f, 0.45f), 0.07f, Color.Hex("#FF7A6B"), 6, 8);
+
+        var bush = new MeshBuilder().AddSphere(new Vector3(0, 0.28f, 0), 0.38f, Color.Hex("#74C25A"), 10, 14)
+            .AddSphere(new Vector3(0.32f, 0.2f, 0.05f), 0.26f, Color.Hex("#68B84F"), 8, 12)
+            .AddSphere(new Vector3(-0.3f, 0.2f, -0.02f), 0.27f, Color.Hex("#7FCB62"), 8, 12)
+            .AddSphere(new Vector3(0.05f, 0.5f, 0.25f), 0.06f, Color.Hex("#FFFFFF"), 6, 8)
+            .AddSphere(new Vector3(-0.2f, 0.42f, 0.28f), 0.06f, Color.Hex("#FF8FA6"), 6, 8);
+
+        var post = new MeshBuilder().AddRoundedBox(new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.62f, 0.12f), 0.035f, Wood)
+            .AddSphere(new Vector3(0, 0.62f, 0), 0.07f, WoodDark, 6, 10);
+        var rail = new MeshBuilder().AddRoundedBox(Vector3.Zero, new Vector3(0.96f, 0.08f, 0.06f), 0.028f, Wood);
+
+        var barn = new MeshBuilder().AddRoundedBox(new Vector3(0, 0.9f, 0), new Vector3(2.4f, 1.8f, 2f), 0.08f, Color.Hex("#E07A5F"))
+            .AddRoundedBox(new Vector3(0, 0.65f, 1.0f), new Vector3(0.86f, 1.25f, 0.06f), 0.04f, Color.Hex("#FFF1DA"))
+            .AddRoundedBox(new Vector3(0, 0.65f, 1.03f), new Vector3(0.08f, 1.2f, 0.03f), 0.02f, Color.Hex("#E07A5F"))
+            .AddRoundedBox(new Vector3(0.75f, 1.15f, 1.0f), new Vector3(0.4f, 0.4f, 0.05f), 0.04f, Color.Hex("#FFF1DA"))
+            .AddRoundedBox(new Vector3(0.75f, 1.15f, 1.02f), new Vector3(0.3f, 0.3f, 0.03f), 0.03f, Color.Hex("#7FC8F0"))
+            .At(new Vector3(-0.62f, 2.15f, 0), new Vector3(0, 0, 40)).AddRoundedBox(Vector3.Zero, new Vector3(1.75f, 0.12f, 2.3f), 0.04f, Color.Hex("#8C5A4A"))
+            .At(new Vector3(0.62f, 2.15f, 0), new Vector3(0, 0, -40)).AddRoundedBox(Vector3.Zero, new Vector3(1.75f, 0.12f, 2.3f), 0.04f, Color.Hex("#8C5A4A"))
+            .ResetTransform().AddBox(new Vector3(0, 2.0f, 0), new Vector3(1.7f, 0.6f, 1.96f), Color.Hex("#E07A5F"));
+
+        var hay = new MeshBuilder().At(new Vector3(0, 0.3f, 0), new Vector3(0, 0, 90)).AddCylinder(Vector3.Zero, 0.3f, 0.6f, Color.Hex("#F2D27A"), 18)
+            .At(new Vector3(0.55f, 0.3f, 0.25f), new Vector3(0, 30, 90)).AddCylinder(Vector3.Zero, 0.3f, 0.6f, Color.Hex("#EBC766"), 18).ResetTransform();
+
+        var trough = new MeshBuilder().AddRoundedBox(new Vector3(0, 0.18f, 0), new Vector3(1.1f, 0.3f, 0.45f), 0.06f, Wood)
+            .AddBox(new Vector3(0, 0.3f, 0), new Vector3(0.96f, 0.04f, 0.32f), Color.Hex("#7FC8F0"));
+
+        var flowers = new MeshBuilder();
+        var palette = new[] { Color.Hex("#FFFFFF"), Color.Hex("#FFC94D"), Color.Hex("#FF8FA6"), Color.Hex("#B9A7FF") };
+        for (var i = 0; i < 140; i++)
+        {
+            var x = (MeadowNoise.Hash(i, 1) * 18) - 9;
+            var z = (MeadowNoise.Hash(i, 2) * 14) - 3;
+            // Keep the play area clear.
+            if (MathF.Abs(x) < 3.2f && z > -2.2f && z < 5.4f) continue;
+            var c = palette[i % palette.Length];
+            flowers.AddCylinder(new Vector3(x, 0.06f, z), 0.008f, 0.12f, Color.Hex("#5DAA45"), 5, false);
+            for (var k = 0; k < 5; k++)
+            {
+                var a = k / 5f * MathF.Tau;
+                flowers.AddSphere(new Vector3(x + (MathF.Cos(a) * 0.03f), 0.125f, z + (MathF.Sin(a) * 0.03f)), 0.022f, c, 4, 6);
+            }
+            flowers.AddSphere(new Vector3(x, 0.13f, z), 0.018f, Color.Hex("#FFC94D"), 4, 6);
+        }
+        // Tufts of grass over the play area, low enough for the units to walk through.
+        for (var i = 0; i < 90; i++)
+        {
+            var x = (MeadowNoise.Hash(i, 5) * 7.5f) - 3.75f;
+            var z = (MeadowNoise.Hash(i, 6) * 8.5f) - 2.8f;
+            var shade = Color.Lerp(GrassDeep, Color.Hex("#5FAE45"), MeadowNoise.Hash(i, 7));
+            for (var k = 0; k < 3; k++)
+            {
+                var a = (k / 3f * MathF.Tau) + i;
+                flowers.At(new Vector3(x + (MathF.Cos(a) * 0.025f), 0.04f, z + (MathF.Sin(a) * 0.025f)), new Vector3(MathF.Sin(a) * 18f, 0, MathF.Cos(a) * 18f))
+                    .AddCone(Vector3.Zero, 0.012f, 0.001f, 0.08f + (0.03f * k), shade, 4);
+            }
+        }
+        flowers.ResetTransform();
+
+        // A few flowers inside the play area, out of the way of the spots.
+        foreach (var (x, z) in new[] { (-2.6f, -1.4f), (2.7f, -1.1f), (-0.3f, 5.2f), (2.9f, 2.6f), (-2.9f, 2.9f) })
+            for (var k = 0; k < 3; k++)
+                flowers.AddSphere(new Vector3(x + (k * 0.09f), 0.1f, z + ((k % 2) * 0.07f)), 0.03f, palette[(k + 2) % palette.Length], 4, 6);
+
+        return new Meshes(ground, hill, tree.Build("home_tree"), bush.Build("home_bush"), post.Build("home_post"), rail.Build("home_rail"),
+            barn.Build("home_barn"), flowers.Build("home_flowers"), hay.Build("home_hay"), trough.Build("home_trough"));
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tomfelly.Engine.Core;
+
+namespace Nilva;
+
+/// <summary>
+/// Turns a short chain of bones (neck, then head) toward a point after the animation has posed them,
+/// each bone taking its share of the turn, limited to <see cref="MaxAngle"/> in total and scaled by
+/// <see cref="Weight"/>.
+/// </summary>
+public sealed class HeadAimSolver : Component
+{
+    private readonly List<Transform> _chain = [];
+
+    public Transform? Target { get; set; }
+
+    /// <summary>0..1, how much of the turn is applied.</summary>
+    public float Weight { get; set; } = 1f;
+
+    /// <summary>The largest turn in degrees the whole chain makes.</summary>
+    public float MaxAngle { get; set; } = 45f;
+
+    /// <summary>The bone's own axis that should point at the target.</summary>
+    public Vector3 AimAxis { get; set; } = Vector3.UnitZ;
+
+    public IReadOnlyList<Transform> Chain => _chain;
+
+    public HeadAimSolver AddBone(Transform bone)
+    {
+        _chain.Add(bone);
+        return this;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target == null || _chain.Count == 0 || Weight <= 0) return;
+        var w = MathF.Min(1f, Weight);
+        var share = 1f / _chain.Count;
+        var limit = MaxAngle * MathF.PI / 180f;
+        foreach (var bone in _chain)
+        {
+            var tip = _chain[^1];
+            var from = Vector3.Transform(AimAxis, tip.Rotation);
+            var to = Target.Position - tip.Position;
+            if (to.LengthSquared() < 1e-8f) return;
+            to = Vector3.Normalize(to);
+            var axis = Vector3.Cross(from, to);
+            var sin = axis.Length();
+            if (sin < 1e-6f) return;
+            var angle = MathF.Atan2(sin, Vector3.Dot(from, to));
+            angle = MathF.Min(angle, limit) * share * w;
+            var turn = Quaternion.CreateFromAxisAngle(axis / sin, angle);
+            bone.Rotation = Quaternion.Normalize(turn * bone.Rotation);
+        }
+    }
+}

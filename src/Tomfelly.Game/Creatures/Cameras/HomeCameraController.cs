@@ -1,0 +1,95 @@
+using System.Collections;
+using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Routines;
+
+namespace Nilva;
+
+/// <summary>The home scene's virtual cameras, switched by priority as screens open and close: the herd
+/// view, an orbit rig around one unit for petting (two rigs used in turn so the view blends from unit to
+/// unit) and the feeding camera.</summary>
+public sealed class HomeCameraController : Component
+{
+    public const int PRIORITY_HIGH = 100;
+    public const int PRIORITY_LOW = 10;
+
+    private const float FramingDuration = 0.2f;
+
+    internal SceneObject? _worldCamera;
+    internal VirtualCamera? _default;
+    internal FreeLookCamera? _feed;
+    internal FreeLookCamera? _freeLook;
+    internal FreeLookCamera? _freeLook2;
+
+    private VirtualCamera? _current;
+    private FreeLookCamera? _currentFreeLook;
+    private RoutineHandle? _screenRatioRoutine;
+
+    public SceneObject? WorldCamera => _worldCamera;
+    public FreeLookCamera? FeedCamera => _feed;
+    public FreeLookCamera? CurrentFreeLookCamera => _currentFreeLook;
+    public VirtualCamera? Current => _current;
+    public VirtualCamera? DefaultCamera => _default;
+
+    protected override void Awake() => ActivateDefaultCamera();
+
+    public void Initialize() { }
+
+    public void Activate(VirtualCamera? camera)
+    {
+        if (camera == null) return;
+        if (_current != null && _current != camera) _current.Priority = PRIORITY_LOW;
+        _current = camera;
+        camera.Priority = PRIORITY_HIGH;
+    }
+
+    public void ActivateDefaultCamera() => Activate(_default);
+
+    public void ActivateFeedCamera(SceneObject target)
+    {
+        if (_feed == null) return;
+        _feed.LookAt = target.Transform;
+        _feed.Follow = target.Transform;
+        Activate(_feed);
+    }
+
+    public FreeLookCamera? ActivateFreeLookCamera(SceneObject target, bool swap)
+    {
+        var rig = _currentFreeLook == null ? _freeLook : swap ? (_currentFreeLook == _freeLook ? _freeLook2 : _freeLook) : _currentFreeLook;
+        if (rig == null) return null;
+        _currentFreeLook = rig;
+        rig.LookAt = target.Transform;
+        rig.Follow = target.Transform;
+        Activate(rig);
+        return rig;
+    }
+
+    public void UpdateFreeLookHorizontalCenterRatio(float ratio)
+    {
+        if (_currentFreeLook == null) return;
+        StopRoutine(_screenRatioRoutine);
+        _screenRatioRoutine = Object.ActiveInHierarchy ? StartRoutine(Framing(ratio)) : null;
+    }
+
+    public void UpdateFreeLookHorizontalCenterRatioToDefault() => UpdateFreeLookHorizontalCenterRatio(0.5f);
+
+    private IEnumerator Framing(float ratio)
+    {
+        var rig = _currentFreeLook;
+        if (rig == null) yield break;
+        var start = new float[3];
+        for (var i = 0; i < 3; i++) start[i] = rig.GetOrbit(i).ScreenX;
+        var elapsed = 0f;
+        while (elapsed < FramingDuration)
+        {
+            var k = Math.Clamp(elapsed / FramingDuration, 0f, 1f);
+            for (var i = 0; i < 3; i++) rig.SetOrbit(i, rig.GetOrbit(i) with { ScreenX = start[i] + ((ratio - start[i]) * k) });
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+        for (var i = 0; i < 3; i++) rig.SetOrbit(i, rig.GetOrbit(i) with { ScreenX = ratio });
+        _screenRatioRoutine = null;
+    }
+
+    protected override void OnDisable() => _screenRatioRoutine = null;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Nilva.Content.Home;
+using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Ui;
+using Xunit;
+
+namespace Nilva.Tests.Creatures;
+
+public sealed class HomeCameraTests
+{
+    private static HomeCameraController Cameras(CreatureWorld world)
+    {
+        HomeWorld.Register(world.Engine);
+        world.Engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        world.Engine.Scenes.Load("Home");
+        world.Step();
+        return GameService.CameraController!;
+    }
+
+    [Fact]
+    public void Petting_alternates_the_two_rigs_and_feeding_hands_back_to_the_same_rig()
+    {
+        using var world = new CreatureWorld();
+        var c = Cameras(world);
+        var brain = world.Engine.GetSystem<CameraBrain>();
+        Assert.Same(c.DefaultCamera, brain.ActiveCamera);
+        var (a, b, d) = (new SceneObject(world.Engine, "a"), new SceneObject(world.Engine, "b"), new SceneObject(world.Engine, "c"));
+        var first = c.ActivateFreeLookCamera(a, true)!;
+        var second = c.ActivateFreeLookCamera(b, true)!;
+        var third = c.ActivateFreeLookCamera(d, true)!;
+        Assert.NotSame(first, second);
+        Assert.Same(first, third);
+        Assert.Equal((100, 10, 10), (third.Priority, second.Priority, c.DefaultCamera!.Priority));
+        Assert.Same(d.Transform, third.LookAt);
+
+        c.ActivateFeedCamera(d);
+        Assert.Equal((100, 10), (c.FeedCamera!.Priority, third.Priority));
+        Assert.Same(third, c.ActivateFreeLookCamera(d, false));
+        Assert.Equal((10, 100), (c.FeedCamera.Priority, third.Priority));
+        c.ActivateDefaultCamera();
+        c.ActivateDefaultCamera();
+        Assert.Equal((100, 10), (c.DefaultCamera.Priority, third.Priority));
+        world.Step(3);
+        Assert.Same(c.DefaultCamera, brain.ActiveCamera);
+    }
+
+    [Fact]
+    public void Framing_glides_over_a_fifth_of_a_second_and_a_second_change_starts_where_the_first_got_to()
+    {
+        using var world = new CreatureWorld();
+        var c = Cameras(world);
+        c.UpdateFreeLookHorizontalCenterRatio(0.3f); // no rig in use yet
+        world.Step(20);
+        var rig = c.ActivateFreeLookCamera(new SceneObject(world.Engine, "u"), true)!;
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0.5f, rig.GetOrbit(i).ScreenX));
+
+        c.UpdateFreeLookHorizontalCenterRatio(0.3f);
+        Assert.Equal(0.5f, rig.MiddleOrbit.ScreenX);
+        world.Step(1, 0.05f);
+        world.Step(1, 0.05f);
+        var reached = rig.MiddleOrbit.ScreenX;
+        Assert.InRange(reached, 0.39f, 0.41f); // halfway after 0.1 s
+        c.UpdateFreeLookHorizontalCenterRatioToDefault();
+        Assert.Equal(reached, rig.MiddleOrbit.ScreenX);
+        world.Step(6, 0.05f);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0.5f, rig.GetOrbit(i).ScreenX));
+        c.UpdateFreeLookHorizontalCenterRatio(0.3f);
+        world.Step(6, 0.05f);
+        Assert.Equal(0.3f, rig.TopOrbit.ScreenX);
+    }
+
+    [Fact]
+    public void Drag_input_is_centimetres_over_the_maximum_and_stops_on_release()
+    {
+        using var world = new CreatureWorld();
+        var look = new SceneObject(world.Engine, "look").Add<CharacterLookCamera>();
+        var oneCm = InputUtility.CalcCentimeterToPixels(1f) * DeviceOptimizer.ResolutionScale;
+        var e = new PointerEventData();
+        typeof(PointerEventData).GetProperty(nameof(PointerEventData.Delta))!.SetValue(e, new Vector2(oneCm, 0));
+        look.OnDrag(e);
+        Assert.Equal(0.5f, look.OnUpdateAxisInput(CharacterLookCamera.AxisX), 3);
+        Assert.Equal(0f, look.OnUpdateAxisInput(CharacterLookCamera.AxisY));
+        Assert.Equal(0f, look.OnUpdateAxisInput("Mouse X"));
+        Assert.Equal(0.5f, CharacterLookCamera.InputAxisProvider!(CharacterLookCamera.AxisX), 3);
+        look.OnPointerUp(e);
+        Assert.Equal(0f, look.OnUpdateAxisInput(CharacterLookCamera.AxisX));
+    }
+
+    [Fact]
+    public void The_petting_rig_films_the_unit_from_the_front()
+    {
+        using var world = new CreatureWorld();
+        var area = UserData.Instance.GetCurrentArea()!;
+        area.AddUnit(MiniHome.Unit(UnitPersonality.Personality.Active, world.Game.Now));
+        var c = Cameras(world);
+        var unit = GameService.UnitManager!.AllUnit[0];
+        unit.ChangePettingState();
+        c.ActivateFreeLookCamera(unit.View.Object, true);
+        world.StepSeconds(2f);
+        var body = unit.View.Transform;
+        var toCamera = Vector3.Normalize(c.WorldCamera!.Transform.Position - body.Position);
+        Assert.True(Vector3.Dot(toCamera, body.Forward) > 0.5f, $"camera at {c.WorldCamera.Transform.Position}, body at {body.Position} facing {body.Forward}");
+    }
+}

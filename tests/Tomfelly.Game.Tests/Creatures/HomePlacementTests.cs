@@ -1,0 +1,188 @@
+using System.Numerics;
+using Nilva.Content.Home;
+using Nilva.Home.Unit;
+using Nilva.Tests.Support;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Scene3D;
+using Xunit;
+using static Nilva.Tests.Creatures.MiniHome;
+using static Nilva.UnitPersonality;
+
+namespace Nilva.Tests.Creatures;
+
+public sealed class HomePlacementTests
+{
+    private static UnitManager Home(CreatureWorld world)
+    {
+        HomeWorld.Register(world.Engine);
+        world.Engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        world.Engine.Scenes.Load("Home");
+        world.Step();
+        return GameService.UnitManager!;
+    }
+
+    [Fact]
+    public void The_home_world_places_the_save_units_each_on_a_group_of_its_own()
+    {
+        using var world = new CreatureWorld();
+        var area = UserData.Instance.GetCurrentArea()!;
+        for (var i = 0; i < GameParams.Unit.MAX_UNITS; i++) area.AddUnit(Unit((Personality)(i % 4), world.Game.Now));
+        var gone = Unit(Personality.Active, world.Game.Now);
+        gone.Escape(world.Game.Now);
+        area.AddUnit(gone);
+        var manager = Home(world);
+        Assert.True(manager.LocationGroups.Count >= GameParams.Unit.MAX_UNITS);
+        Assert.All(manager.LocationGroups, g => Assert.NotEmpty(g.Locations));
+        Assert.NotEmpty(manager.SpawnPoints);
+        Assert.Equal(GameParams.Unit.MAX_UNITS, manager.AllUnit.Count);
+        Assert.Null(manager.FindUnit(gone));
+        Assert.Equal(manager.AllUnit.Count, manager.AllUnit.Select(u => u.CurrentLocationGroup).Distinct().Count());
+        foreach (var u in manager.AllUnit)
+        {
+            Assert.Same(u, u.CurrentLocationGroup!.Owner);
+            Assert.Contains(u.CurrentLocationGroup.Locations, l => l.Position == u.View.Transform.Position);
+            Assert.NotNull(u.CurrentState);
+        }
+        Assert.Equal(HomeCameraController.PRIORITY_HIGH, GameService.CameraController!.DefaultCamera!.Priority);
+
+        // Five minutes of home life: every unit walks, no walk drags on, and the herd stays in the play area.
+        var walking = new float[manager.AllUnit.Count];
+        var longest = new float[manager.AllUnit.Count];
+        var walks = new int[manager.AllUnit.Count];
+        for (var frame = 0; frame < 30 * 300; frame++)
+        {
+            world.Step(1, 1f / 30);
+            for (var i = 0; i < walking.Length; i++)
+            {
+                var u = manager.AllUnit[i];
+                if (u.CurrentState is UnitStateWalk)
+                {
+                    if (walking[i] == 0) walks[i]++;
+                    walking[i] += 1f / 30;
+                    longest[i] = MathF.Max(longest[i], walking[i]);
+                }
+                else
+                {
+                    walking[i] = 0;
+                }
+                var p = u.View.Transform.Position;
+                Assert.InRange(p.X, -4f, 4f);
+                Assert.InRange(p.Z, -3f, 7f);
+            }
+        }
+        Assert.All(walks, w => Assert.True(w > 0, "a unit never walked"));
+        Assert.All(longest, l => Assert.True(l < 12f, $"a walk took {l} s"));
+    }
+
+    [Fact]
+    public void Group_choice_prefers_an_accepting_free_group_then_any_free_group_then_none()
+    {
+        using var world = new CreatureWorld();
+        var e = world.Engine;
+        var sloth = Group(e, PersonalityMask.Sloth, [Act(LocationActionType.Idle)]);
+        var active = Group(e, PersonalityMask.Active | PersonalityMask.Friendly, [Act(LocationActionType.Idle)]);
+        var manager = Manager(world, sloth, active);
+        Assert.Same(sloth, manager.FindEmptyLocationGroup(Personality.Sloth));
+        var friendly = manager.SpawnUnit(Unit(Personality.Friendly, world.Game.Now))!;
+        var lonely = manager.SpawnUnit(Unit(Personality.Lonely, world.Game.Now))!;
+        Assert.Same(active, friendly.CurrentLocationGroup);
+        Assert.Same(sloth, lonely.CurrentLocationGroup); // no group accepts it, so it takes a free one
+        Assert.Null(manager.FindEmptyLocationGroup(Personality.Active));
+        Assert.Null(Manager(world).FindEmptyLocationGroup(Personality.Active));
+    }
+
+    [Theory]
+    [InlineData(24, 4)]
+    [InlineData(25, 3)]
+    [InlineData(49, 3)]
+    [InlineData(50, 2)]
+    [InlineData(79, 2)]
+    [InlineData(80, 1)]
+    public void The_body_follows_cleanness(int cleanness, int body)
+    {
+        using var world = new CreatureWorld();
+        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Idle)]));
+        manager.Initialize([Unit(Personality.Active, world.Game.Now, cleanness)]);
+        var mesh = manager.AllUnit[0].View.Object.Find("body")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.Equal("unit_body_" + body, mesh.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "Prefabs/Unit/unit_1")]
+    [InlineData(-3, "Prefabs/Unit/unit_1")]
+    [InlineData(3, "Prefabs/Unit/unit_3")]
+    [InlineData(9, "Prefabs/Unit/unit_4")]
+    public void Body_ids_clamp(int id, string path)
+    {
+        Assert.Equal(path, UnitLoader.PathOf(id));
+        Assert.Equal(path.Replace("unit_", "onsen_unit_", StringComparison.Ordinal), UnitLoader.OnsenPathOf(id));
+    }
+
+    [Fact]
+    public void Placement_takes_the_spot_pose_reserves_the_group_enters_the_drawn_action_and_dresses_the_body()
+    {
+        using var world = new CreatureWorld();
+        var lie = Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Lie, 1, 7f, 7f)]);
+        var plain = Group(world.Engine, PersonalityMask.Active, []);
+        lie.Transform.LocalPosition = new Vector3(1, 0, 2);
+        var manager = Manager(world, lie);
+        manager.Initialize([Unit(Personality.Active, world.Game.Now, 90, 1, 2, 9)]);
+        var unit = manager.AllUnit[0];
+        Assert.Equal(new Vector3(1, 0, 2), unit.View.Transform.Position);
+        Assert.Equal(30f, unit.View.Transform.EulerAngles.Y, 2);
+        Assert.True(lie.IsReserved);
+        var sleep = Assert.IsType<UnitStateSleep>(unit.CurrentState);
+        Assert.Equal(7f, sleep.RemainSec);
+        Assert.True(unit.View.AccessoryController.IsEquipped(AccessoryAttachmentType.Head, 2));
+        Assert.True(unit.View.AccessoryController.IsEquipped(AccessoryAttachmentType.Neck, 9));
+
+        // A group without spots, or a spot without actions, leaves the unit standing by default.
+        var bare = Manager(world, plain, Group(world.Engine, PersonalityMask.Active, [[]]));
+        bare.Initialize([Unit(Personality.Active, world.Game.Now), Unit(Personality.Active, world.Game.Now)]);
+        Assert.All(bare.AllUnit, u => Assert.IsType<UnitStateDefault>(u.CurrentState));
+    }
+
+    [Fact]
+    public void A_spawned_unit_stands_at_the_spawn_point_by_default_even_on_a_lying_spot()
+    {
+        using var world = new CreatureWorld();
+        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Lie)]));
+        var unit = manager.SpawnUnit(Unit(Personality.Active, world.Game.Now))!;
+        Assert.IsType<UnitStateDefault>(unit.CurrentState);
+        Assert.Equal(new Vector3(-3, 0, 4), unit.View.Transform.Position);
+        Assert.Equal(Vector3.Zero, unit.View.Transform.LocalPosition);
+        Assert.Same(unit, manager.FindUnit(unit.View));
+        Assert.Null(manager.FindUnit(world.Body()));
+        Assert.Null(manager.FindUnit(Unit(Personality.Active, world.Game.Now)));
+    }
+
+    [Fact]
+    public void Action_draws_follow_the_weights_and_keep_same_type_entries_apart()
+    {
+        using var world = new CreatureWorld();
+        var spot = Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Idle, 3), Act(LocationActionType.Idle, 1)]).Locations[0];
+        var random = new ScriptedRandom(0, 2, 3);
+        world.Engine.Random = random;
+        Assert.Same(spot.Actions[0], spot.SelectAction());
+        Assert.Same(spot.Actions[0], spot.SelectAction());
+        Assert.Same(spot.Actions[1], spot.SelectAction());
+        Assert.All(random.Asked, a => Assert.Equal((0, 4), a));
+
+        var even = Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Idle, 0), Act(LocationActionType.Lie, 0), Act(LocationActionType.Sleep, 0)]).Locations[0];
+        world.Engine.Random = random = new ScriptedRandom(2);
+        Assert.Same(even.Actions[2], even.SelectAction());
+        Assert.Equal([(0, 3)], random.Asked);
+        Assert.Null(Group(world.Engine, PersonalityMask.Active, [[]]).Locations[0].SelectAction());
+    }
+
+    [Fact]
+    public void Reach_is_a_sphere_grown_by_the_target_radius()
+    {
+        using var world = new CreatureWorld();
+        var spot = Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Idle)]).Locations[0];
+        Assert.True(spot.IsReached(new Vector3(0.1f, 0, 0)));
+        Assert.False(spot.IsReached(new Vector3(0.08f, 0.08f, 0)));
+        Assert.True(spot.IsReached(new Vector3(0.3f, 0, 0), 0.2f));
+        Assert.False(spot.IsReached(new Vector3(0.31f, 0, 0), 0.2f));
+    }
+}
