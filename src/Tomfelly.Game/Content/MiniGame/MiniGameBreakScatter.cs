@@ -13,7 +13,7 @@ public sealed class MiniGameBreakScatter : Component
     private readonly List<GravityBody> _bodies = [];
     private readonly List<Vector3> _rest = [];
 
-    public float OutwardSpeed { get; set; } = 1.3f;
+    public float OutwardSpeed { get; set; } = 0.95f;
     public float UpwardSpeed { get; set; } = 2.8f;
 
     protected override void Awake()
