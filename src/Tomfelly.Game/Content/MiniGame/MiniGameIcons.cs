@@ -1,0 +1,100 @@
+using System.Numerics;
+using Nilva.Content.Style;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Ui;
+
+namespace Nilva.Content.MiniGame;
+
+/// <summary>The mini game's small icons, drawn once from shapes: the star of accessory points, the clock of
+/// the timer and the play mark of the video button.</summary>
+public static class MiniGameIcons
+{
+    private const int Size = 128;
+    private static Sprite? _star;
+    private static Sprite? _clock;
+    private static Sprite? _play;
+
+    public static Sprite Star => _star ??= Draw("mg-star", (p, r) =>
+    {
+        var inStar = InPolygon(p, StarPoints(0.46f, 0.22f));
+        var inCore = InPolygon(p, StarPoints(0.36f, 0.17f));
+        if (inCore) return Color.Lerp(Palette.Coin, Color.Hex("#FFE58A"), Math.Clamp((0.1f - p.Y) * 2f, 0, 1));
+        return inStar ? Palette.CoinRim : null;
+    });
+
+    public static Sprite Clock => _clock ??= Draw("mg-clock", (p, r) =>
+    {
+        var d = p.Length();
+        if (d > 0.46f) return null;
+        if (d > 0.38f) return Palette.TextDark;
+        if (Segment(p, Vector2.Zero, new Vector2(0, -0.26f)) < 0.045f || Segment(p, Vector2.Zero, new Vector2(0.18f, 0.05f)) < 0.045f)
+            return Palette.TextDark;
+        return Palette.PanelFill;
+    });
+
+    public static Sprite Play => _play ??= Draw("mg-play", (p, r) =>
+        InPolygon(p, [new Vector2(-0.28f, -0.36f), new Vector2(0.38f, 0f), new Vector2(-0.28f, 0.36f)]) ? Color.White : null);
+
+    private static Vector2[] StarPoints(float outer, float inner)
+    {
+        var pts = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = (i * MathF.PI / 5) - (MathF.PI / 2);
+            var rad = i % 2 == 0 ? outer : inner;
+            pts[i] = new Vector2(MathF.Cos(a) * rad, (MathF.Sin(a) * rad) + 0.03f);
+        }
+        return pts;
+    }
+
+    /// <summary>Rasterises a shape given as a colour per point of [-0.5, 0.5]² (y down), 4 × 4 samples a pixel.</summary>
+    private static Sprite Draw(string name, Func<Vector2, float, Color?> shade)
+    {
+        var rgba = new byte[Size * Size * 4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (var sy = 0; sy < 4; sy++)
+                {
+                    for (var sx = 0; sx < 4; sx++)
+                    {
+                        var p = new Vector2(((x + ((sx + 0.5f) / 4)) / Size) - 0.5f, ((y + ((sy + 0.5f) / 4)) / Size) - 0.5f);
+                        if (shade(p, 0) is not { } c) continue;
+                        r += c.R * c.A;
+                        g += c.G * c.A;
+                        b += c.B * c.A;
+                        a += c.A;
+                    }
+                }
+                var i = ((y * Size) + x) * 4;
+                if (a <= 0) continue;
+                rgba[i] = (byte)Math.Clamp(r / a * 255f, 0, 255);
+                rgba[i + 1] = (byte)Math.Clamp(g / a * 255f, 0, 255);
+                rgba[i + 2] = (byte)Math.Clamp(b / a * 255f, 0, 255);
+                rgba[i + 3] = (byte)Math.Clamp(a / 16f * 255f, 0, 255);
+            }
+        }
+        return Sprite.FromPixels(Size, Size, rgba, default, name);
+    }
+
+    private static bool InPolygon(Vector2 p, Vector2[] poly)
+    {
+        var inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+        {
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
+                && p.X < ((poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y)) + poly[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + (ab * t));
+    }
+}
