@@ -20,27 +20,6 @@ internal static class MeadowScene
 
     public static void Install(GameEngine engine, Handles handles) => engine.Scenes.Register(Name, e => Build(e, handles));
 
-    private static float Hash(float x, float z)
-    {
-        var h = MathF.Sin((x * 12.9898f) + (z * 78.233f)) * 43758.547f;
-        return h - MathF.Floor(h);
-    }
-
-    private static float Noise(float x, float z)
-    {
-        var ix = MathF.Floor(x);
-        var iz = MathF.Floor(z);
-        var fx = x - ix;
-        var fz = z - iz;
-        fx = fx * fx * (3 - (2 * fx));
-        fz = fz * fz * (3 - (2 * fz));
-        var a = Hash(ix, iz);
-        var b = Hash(ix + 1, iz);
-        var c = Hash(ix, iz + 1);
-        var d = Hash(ix + 1, iz + 1);
-        return (a + ((b - a) * fx)) + (((c + ((d - c) * fx)) - (a + ((b - a) * fx))) * fz);
-    }
-
     private static void Add(GameEngine e, string name, Mesh mesh, Material mat, Vector3 at, Vector3? euler = null, float scale = 1f, bool shadow = false, float shadowRadius = 0.5f)
     {
         var o = new SceneObject(e, name);
@@ -70,11 +49,11 @@ internal static class MeadowScene
             {
                 var r = MathF.Sqrt((x * x) + (z * z));
                 var t = Math.Clamp((r - 8f) / 22f, 0f, 1f);
-                return t * t * (3 - (2 * t)) * 2.4f * (0.5f + Noise(x * 0.12f, z * 0.12f));
+                return t * t * (3 - (2 * t)) * 2.4f * (0.5f + ValueNoise.Value(x * 0.12f, z * 0.12f));
             },
             (x, z) =>
             {
-                var n = Noise(x * 0.35f, z * 0.35f);
+                var n = ValueNoise.Value(x * 0.35f, z * 0.35f);
                 var c = Color.Lerp(light, dark, Math.Clamp((n * 1.3f) - 0.2f, 0, 1));
                 var dPath = MathF.Abs(x - (MathF.Sin(z * 0.25f) * 1.2f) - 2.6f);
                 if (z > -1 && z < 14 && dPath < 0.55f) c = Color.Lerp(path, c, Math.Clamp((dPath - 0.35f) / 0.2f, 0, 1));
@@ -128,8 +107,8 @@ internal static class MeadowScene
         var palette = new[] { Color.Hex("#FFFFFF"), Color.Hex("#FFC94D"), Color.Hex("#FF8FA6"), Color.Hex("#B9A7FF") };
         for (var i = 0; i < 70; i++)
         {
-            var x = (Hash(i, 1) * 14) - 7;
-            var z = (Hash(i, 2) * 10) - 1;
+            var x = (ValueNoise.Hash(i, 1) * 14) - 7;
+            var z = (ValueNoise.Hash(i, 2) * 10) - 1;
             if (MathF.Abs(x) < 1.8f && z < 3f) continue;
             flowers.AddCylinder(new Vector3(x, 0.06f, z), 0.008f, 0.12f, Color.Hex("#5DAA45"), 5, false);
             flowers.AddSphere(new Vector3(x, 0.13f, z), 0.035f, palette[i % palette.Length], 6, 8);

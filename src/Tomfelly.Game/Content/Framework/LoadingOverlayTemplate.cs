@@ -12,10 +12,7 @@ public static class LoadingOverlayTemplate
     public static void Build(SceneObject root)
     {
         root.Add<UiRect>().Fill();
-        var canvas = root.Add<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = 20000;
-        root.Add<UiRaycaster>();
+        UiStyle.OverlayCanvas(root, 20000, scaler: false);
         var overlay = root.Add<LoadingOverlay>();
         var content = UiFactory.Rect(root, "Content").Fill();
         var dim = UiFactory.Image(content.Object, "Dim", new Tomfelly.Engine.Core.Color(0, 0, 0, 0.3f));

@@ -16,11 +16,7 @@ public static class LoadingViewTemplate
 
     public static void Build(SceneObject root)
     {
-        var canvas = root.Add<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        root.Add<CanvasScaler>();
-        root.Add<UiRaycaster>();
+        UiStyle.OverlayCanvas(root, SortingOrder, scaler: true);
         var view = root.Add<SceneLoadingView>();
 
         var curtain = UiFactory.Rect(root, "Curtain").Fill();

@@ -82,11 +82,11 @@ internal static class HomeScenery
                 // Flat where the herd lives, rising gently into the distance.
                 var r = MathF.Sqrt((x * x) + ((z - 2) * (z - 2)));
                 var t = Math.Clamp((r - 9f) / 24f, 0f, 1f);
-                return t * t * (3 - (2 * t)) * 2.6f * (0.5f + MeadowNoise.Value(x * 0.12f, z * 0.12f));
+                return t * t * (3 - (2 * t)) * 2.6f * (0.5f + ValueNoise.Value(x * 0.12f, z * 0.12f));
             },
             static (x, z) =>
             {
-                var n = MeadowNoise.Value(x * 0.35f, z * 0.35f);
+                var n = ValueNoise.Value(x * 0.35f, z * 0.35f);
                 var c = Color.Lerp(Grass, GrassDeep, Math.Clamp((n * 1.3f) - 0.25f, 0, 1));
                 return c;
             }).Build("home_ground");
@@ -129,8 +129,8 @@ internal static class HomeScenery
         var palette = new[] { Color.Hex("#FFFFFF"), Color.Hex("#FFC94D"), Color.Hex("#FF8FA6"), Color.Hex("#B9A7FF") };
         for (var i = 0; i < 140; i++)
         {
-            var x = (MeadowNoise.Hash(i, 1) * 18) - 9;
-            var z = (MeadowNoise.Hash(i, 2) * 14) - 3;
+            var x = (ValueNoise.Hash(i, 1) * 18) - 9;
+            var z = (ValueNoise.Hash(i, 2) * 14) - 3;
             // Keep the play area clear.
             if (MathF.Abs(x) < 3.2f && z > -2.2f && z < 5.4f) continue;
             var c = palette[i % palette.Length];
@@ -145,9 +145,9 @@ internal static class HomeScenery
         // Tufts of grass over the play area, low enough for the units to walk through.
         for (var i = 0; i < 90; i++)
         {
-            var x = (MeadowNoise.Hash(i, 5) * 7.5f) - 3.75f;
-            var z = (MeadowNoise.Hash(i, 6) * 8.5f) - 2.8f;
-            var shade = Color.Lerp(GrassDeep, Color.Hex("#5FAE45"), MeadowNoise.Hash(i, 7));
+            var x = (ValueNoise.Hash(i, 5) * 7.5f) - 3.75f;
+            var z = (ValueNoise.Hash(i, 6) * 8.5f) - 2.8f;
+            var shade = Color.Lerp(GrassDeep, Color.Hex("#5FAE45"), ValueNoise.Hash(i, 7));
             for (var k = 0; k < 3; k++)
             {
                 var a = (k / 3f * MathF.Tau) + i;

@@ -24,6 +24,18 @@ public static class UiStyle
     }
 
     /// <summary>A cream panel with the standard radius, border and soft shadow.</summary>
+    /// <summary>A full-screen layer over every window: its own sorting order and pointer raycaster, and the
+    /// reference-resolution scaler when it stands alone rather than inside a scaled canvas.</summary>
+    public static Canvas OverlayCanvas(SceneObject root, int sortingOrder, bool scaler)
+    {
+        var canvas = root.Add<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = sortingOrder;
+        if (scaler) root.Add<CanvasScaler>();
+        root.Add<UiRaycaster>();
+        return canvas;
+    }
+
     public static UiRect Panel(SceneObject parent, string name) =>
         UiFactory.Panel(parent, name, Palette.PanelFill, Metrics.PanelRadius, Palette.PanelBorder, Metrics.BorderWidth,
             Palette.PanelShadow, Metrics.ShadowOffset, Metrics.ShadowBlur);

@@ -25,11 +25,7 @@ public static class VideoBreakCardTemplate
 
     public static void Build(SceneObject root)
     {
-        var canvas = root.Add<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
-        root.Add<CanvasScaler>();
-        root.Add<UiRaycaster>();
+        UiStyle.OverlayCanvas(root, SortingOrder, scaler: true);
         var card = root.Add<VideoBreakCard>();
 
         var scene = UiFactory.Rect(root, "Scene").Fill();

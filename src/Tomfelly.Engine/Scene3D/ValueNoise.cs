@@ -1,7 +1,7 @@
-namespace Nilva.Content.Home;
+namespace Tomfelly.Engine.Scene3D;
 
-/// <summary>Cheap value noise for the meadow's colours and the hills' rise, the same on every run.</summary>
-internal static class MeadowNoise
+/// <summary>Cheap smooth value noise for procedural colours and terrain, the same on every run.</summary>
+public static class ValueNoise
 {
     public static float Hash(float x, float z)
     {
