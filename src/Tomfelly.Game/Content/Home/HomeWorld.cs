@@ -92,9 +92,11 @@ public static class HomeWorld
             unit._bodyRoot = new SceneObject(root.Engine, "body_root", root);
             var audio = root.Add<AudioSource>();
             audio.Loop = true;
+            audio.Clip = root.Engine.Resources.Load<AudioClip>(Sounds.SoundPaths.Chewing);
             unit._eatingAudio = audio;
         });
         HandTemplate.Register(engine);
+        Feed.FeedTemplates.Register(engine);
     }
 
     /// <summary>Builds the world; once it wakes, the current area's units that are at home are placed.</summary>
@@ -152,6 +154,7 @@ public static class HomeWorld
         var service = new SceneObject(engine, "GameService", root).Add<GameService>();
         service._cameraController = cameras;
         service._unitManager = manager;
+        service._feedManager = Feed.FeedStage.Build(root);
         service._handRoot = new SceneObject(engine, "HandRoot", root);
     }
 

@@ -2,8 +2,8 @@ using Tomfelly.Engine.Core;
 
 namespace Nilva;
 
-/// <summary>The home scene's hub: screens and behaviour states reach the cameras, the units, the petting
-/// hand and the scene's event bus through it. Each load of the scene brings a fresh bus.</summary>
+/// <summary>The home scene's hub: screens and behaviour states reach the cameras, the units, the food slot,
+/// the petting hand and the scene's event bus through it. Each load of the scene brings a fresh bus.</summary>
 [ExecutionOrder(-1000)]
 public sealed class GameService : SingletonComponent<GameService>
 {
@@ -11,6 +11,7 @@ public sealed class GameService : SingletonComponent<GameService>
 
     internal HomeCameraController? _cameraController;
     internal UnitManager? _unitManager;
+    internal FeedManager? _feedManager;
     internal SceneObject? _handRoot;
 
     private PettingHandView? _hand;
@@ -19,6 +20,7 @@ public sealed class GameService : SingletonComponent<GameService>
     public static HomeCameraController? CameraController => Instance?._cameraController;
     public static EventDispatcher? EventDispatcher => Instance?._eventDispatcher;
     public static UnitManager? UnitManager => Instance?._unitManager;
+    public static FeedManager? FeedManager => Instance?._feedManager;
     public static PettingHandView? Hand => Instance?._hand;
 
     public PettingHandView? ShowHand()

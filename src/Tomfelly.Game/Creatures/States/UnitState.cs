@@ -52,6 +52,8 @@ public abstract class UnitState
 
     protected void ChangeFindNextLocationState() => _unitView.ChangeState(StateCache.GetOrCreateFindNextLocation(_unitView));
 
+    protected void ChangeEatingState() => _unitView.ChangeState(StateCache.GetOrCreateEating(_unitView));
+
     protected void ChangeWalkState(UnitTargetLocation location) => _unitView.ChangeWalkState(location);
 
     protected void ChangeStateFromAction(UnitTargetLocation.Action? action) => _unitView.ChangeState(action);

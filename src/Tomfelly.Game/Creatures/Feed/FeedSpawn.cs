@@ -1,0 +1,4 @@
+namespace Nilva.HomeEvent;
+
+/// <summary>A food has just been put in the home scene's food slot.</summary>
+public readonly record struct FeedSpawn(FeedView Feed);
