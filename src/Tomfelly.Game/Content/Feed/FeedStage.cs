@@ -5,14 +5,15 @@ using Tomfelly.Engine.Physics;
 namespace Nilva.Content.Feed;
 
 /// <summary>The home scene's food slot: the drag handle the food hangs from and the upright drag plane that
-/// stands before the fed unit, its start point a little above and beside the snout.</summary>
+/// stands before the fed unit, its start point above and beside the snout,
+/// out of reach until the player drags the food down.</summary>
 public static class FeedStage
 {
-    /// <summary>How far before the unit's root the plane stands: just where the snout reaches.</summary>
-    public const float DISTANCE_FROM_CAMERA = 0.52f;
+    /// <summary>How far before the unit's root the plane stands: a food on it touches the snout with its back.</summary>
+    public const float DISTANCE_FROM_CAMERA = 0.64f;
 
     /// <summary>Where a new food appears on the plane, in the plane's frame (x right, y up).</summary>
-    public static readonly Vector3 InitialFeedPosition = new(0.16f, 0.62f, 0);
+    public static readonly Vector3 InitialFeedPosition = new(0.12f, 0.74f, 0);
 
     public static FeedManager Build(SceneObject parent)
     {

@@ -40,12 +40,12 @@ public static class FeedTemplates
         new(FeedType.Potato, 0.25f, false, new Vector3(0, 0, 12), [L(0, 0, 0, 0.125f, 0.085f, 0.095f, "#C79A5B", "#F4DF9E")]),
         new(FeedType.Asparagus, 0.15f, false, new Vector3(0, 0, -14),
         [
-            L(-0.03f, -0.02f, 0, 0.03f, 0.12f, 0.03f, "#7CC35B", "#B9E58F"), L(0.03f, -0.03f, 0.01f, 0.03f, 0.11f, 0.03f, "#7CC35B", "#B9E58F"),
+            L(-0.032f, -0.02f, 0, 0.038f, 0.13f, 0.038f, "#7CC35B", "#B9E58F"), L(0.032f, -0.03f, 0.01f, 0.038f, 0.12f, 0.038f, "#7CC35B", "#B9E58F"),
             L(-0.03f, 0.11f, 0, 0.036f, 0.04f, 0.036f, "#4E9A3A"), L(0.03f, 0.09f, 0.01f, 0.036f, 0.04f, 0.036f, "#4E9A3A"),
         ]),
         new(FeedType.Cabbage, 0.25f, true, Vector3.Zero,
         [
-            L(0, 0, 0, 0.11f, 0.1f, 0.11f, "#6CC35B", "#DDF5B8"), L(0, 0.06f, 0, 0.07f, 0.06f, 0.07f, "#A6E08A", "#E8F8CC"),
+            L(0, 0, 0, 0.105f, 0.095f, 0.1f, "#6CC35B", "#DDF5B8"), L(0, 0.06f, 0, 0.07f, 0.06f, 0.07f, "#A6E08A", "#E8F8CC"),
         ]),
         new(FeedType.Corn, 0.25f, false, new Vector3(0, 0, 18),
         [
