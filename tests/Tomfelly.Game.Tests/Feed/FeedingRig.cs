@@ -1,10 +1,12 @@
 using System.Numerics;
 using Nilva.Content.Feed;
 using Nilva.Content.Home;
+using Nilva.Content.Sounds;
 using Nilva.Home.Unit;
 using Nilva.HomeEvent;
 using Nilva.Tests.Creatures;
 using R3;
+using Tomfelly.Engine.Audio;
 using Tomfelly.Engine.Core;
 using static Nilva.Tests.Creatures.MiniHome;
 using static Nilva.UnitPersonality;
@@ -26,6 +28,9 @@ internal sealed class FeedingRig : IDisposable
         World.Engine.Random = Random;
         var e = World.Engine;
         HomeWorld.Register(e);
+        // Short silent stand-ins for the chewing loop and the bites, so the sources have something to play.
+        foreach (var path in Enumerable.Range(1, SoundPaths.BiteCount).Select(SoundPaths.Bite).Append(SoundPaths.Chewing))
+            e.Resources.RegisterInstance(path, new AudioClip(path, 8000, 1, new short[800]));
         var root = new SceneObject(e, "home");
         Camera = new SceneObject(e, "WorldCamera", root);
         Camera.Transform.Position = CameraAt;
@@ -85,6 +90,40 @@ internal sealed class FeedingRig : IDisposable
         var mouth = Mouth;
         Feeds.FeedRoot.Transform.Position = mouth - (Vector3.Dot(mouth - plane.Position, normal) * normal);
     }
+
+    /// <summary>Replaces a food's template with chunks at the given offsets from the food's origin.</summary>
+    public void CustomFood(FeedType type, IReadOnlyList<Vector3> offsets)
+    {
+        World.Engine.Resources.RegisterTemplate(FeedTemplates.PathOf(type), root =>
+        {
+            var feed = root.Add<FeedView>();
+            feed._feedType = type;
+            for (var i = 0; i < offsets.Count; i++)
+            {
+                var o = new SceneObject(root.Engine, "fragment" + i, root) { Layer = Layer.Feed };
+                o.Transform.LocalPosition = offsets[i];
+                o.Add<Tomfelly.Engine.Physics.SphereCollider>().Radius = FeedTemplates.FRAGMENT_RADIUS;
+                feed._fragments.Add(o.Add<FeedFragmentView>());
+            }
+        });
+    }
+
+    /// <summary>Offsets on a line away from the origin, <paramref name="step"/> apart, starting one step out.</summary>
+    public static Vector3[] Line(int count, float step, float start = 0f) =>
+        [.. Enumerable.Range(0, count).Select(i => new Vector3(start + (step * (i + 1)), 0, 0))];
+
+    /// <summary>Serves a food and holds it with its origin right at the mouth.</summary>
+    public FeedView ServeAtMouth(FeedType type)
+    {
+        Feeds.RepositionFeedPlane(Unit.View);
+        Feeds.DeleteFeed();
+        var feed = Feeds.SpawnFeed(type)!;
+        Feeds.FeedRoot.Transform.Position = Mouth;
+        return feed;
+    }
+
+    public void Hit(string name = UnitAnimation.AnimationEventName.EAT_HIT) =>
+        Unit.OnAnimationEvent(UnitAnimation.AnimationType.EatStart, name);
 
     public void Dispose()
     {
