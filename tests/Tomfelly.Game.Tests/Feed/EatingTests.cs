@@ -114,8 +114,8 @@ public sealed class EatingTests
     public void A_hated_food_is_smashed_half_the_time_by_a_unit_that_is_not_hungry(int food, int draw, bool smashed)
     {
         using var rig = new FeedingRig(food: food);
-        var feed = rig.Serve(FeedType.Asparagus);
         rig.Unit.ChangeState(rig.Eating);
+        var feed = rig.Serve(FeedType.Asparagus);
         if (draw >= 0) rig.Random.Force(0, 100, draw);
         rig.World.RunUntil(() => rig.Eating.LastPlayedAnimation != AnimationType.Idle, 200);
 

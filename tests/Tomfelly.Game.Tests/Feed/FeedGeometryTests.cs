@@ -26,8 +26,11 @@ public sealed class FeedGeometryTests
         Assert.Equal(type, feed.FeedType);
         Assert.InRange(feed.TotalFragmentCount, 18, 75);
         Assert.Equal(rig.Feeds.FeedPlane.InitialFeedPos.Transform.Position, rig.Feeds.FeedRoot.Transform.Position);
-        rig.World.Step();
+        // Out of reach even with the head stretched toward it.
+        rig.Unit.ChangeState(rig.Eating);
+        rig.World.StepSeconds(3f);
         Assert.Empty(rig.Unit.View.Mouth!.CheckCollision<FeedFragmentView>());
+        Assert.Equal(UnitAnimation.AnimationType.Idle, rig.Eating.LastPlayedAnimation);
 
         rig.DragToMouth();
         rig.World.Step();

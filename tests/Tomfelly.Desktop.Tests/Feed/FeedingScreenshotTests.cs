@@ -1,0 +1,72 @@
+using System.Numerics;
+using Nilva;
+using Nilva.Content;
+using Nilva.Home.Unit;
+using Tomfelly.Desktop.Tests.Creatures;
+using Tomfelly.Engine.Core;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Feed;
+
+public sealed class FeedingScreenshotTests
+{
+    private const int Setup = 90;
+    private const int Snap = Setup + 72;
+
+    // The unit faces the camera at once, tries a bite every 0.1 s once its first second is over and its bite
+    // lands 0.375 s into the bite clip: the picture comes a few frames after that first bite.
+    [Theory]
+    [InlineData(FeedType.Tomato)]
+    [InlineData(FeedType.Corn)]
+    public void A_piglet_bites_into_a_food_dragged_to_its_snout(FeedType type)
+    {
+        HomeUnitView? unit = null;
+        FeedView? feed = null;
+        int eaten = 0, loose = 0;
+        var held = false;
+        var image = DesktopHarness.Screenshot("feeding-" + FeedLoader.GetPath(type), e =>
+            {
+                GameContent.Install(e);
+                HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 1);
+            }, GameContent.HomeScene, frames: Snap + 34,
+            beforeFrame: (e, frame) =>
+            {
+                if (GameService.UnitManager is not { } m || GameService.FeedManager is not { } feeds) return;
+                if (frame == 30)
+                {
+                    unit = m.AllUnit[0];
+                    unit.ChangePettingState();
+                    GameService.CameraController!.ActivateFeedCamera(unit.View.Object);
+                }
+                if (unit == null) return;
+                var camera = GameService.CameraController!.WorldCamera!.Transform;
+                if (frame == Setup)
+                {
+                    var toCamera = camera.Position - unit.View.Transform.Position;
+                    unit.View.Transform.Rotation = Transform.LookRotation(new Vector3(toCamera.X, 0, toCamera.Z), Vector3.UnitY);
+                    feeds.RepositionFeedPlane(unit.View);
+                    unit.ChangeState(unit.StateCache.GetOrCreateRotateToCamera(unit));
+                    feeds.DeleteFeed();
+                    feed = feeds.SpawnFeed(type);
+                }
+                if (frame <= Setup + 5 || feed == null) return;
+                // The finger brings the food down before the snout, then onto it.
+                var plane = feeds.FeedPlane.Transform;
+                var mouth = unit.View.Mouth!.Center;
+                // Held a little under the snout, where the top of the food meets the mouth.
+                var goal = mouth - (Vector3.Dot(mouth - plane.Position, plane.Forward) * plane.Forward) - new Vector3(0, 0.05f, 0);
+                if (frame < Snap) goal += new Vector3(0, 0.2f, 0);
+                var root = feeds.FeedRoot.Transform;
+                root.Position = frame >= Snap ? goal : Vector3.Lerp(root.Position, goal, 0.1f);
+                eaten = feed.Fragments.Count(f => !f.IsVisible);
+                loose = feed.Fragments.Count(f => f.IsDecomposed && f.IsVisible);
+                held = feeds.Feed == feed;
+            });
+        Assert.NotNull(feed);
+        Assert.IsType<UnitStateEating>(unit!.CurrentState);
+        Assert.True(held, "the food was gone before the picture");
+        Assert.InRange(eaten, 1, 9);
+        Assert.InRange(loose, 0, 3);
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the feeding looks flat");
+    }
+}
