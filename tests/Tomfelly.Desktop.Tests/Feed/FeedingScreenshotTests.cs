@@ -13,8 +13,8 @@ public sealed class FeedingScreenshotTests
     private const int Setup = 90;
     private const int Snap = Setup + 72;
 
-    // The unit faces the camera at once, tries a bite every 0.1 s once its first second is over and its bite
-    // lands 0.375 s into the bite clip: the picture comes a few frames after that first bite.
+    // The unit faces the camera at once and bites once the food is on its snout; a few frames after the first
+    // bite the game is paused, so the picture shows it mid-bite with the loosened pieces in the air.
     [Theory]
     [InlineData(FeedType.Tomato)]
     [InlineData(FeedType.Corn)]
@@ -24,11 +24,12 @@ public sealed class FeedingScreenshotTests
         FeedView? feed = null;
         int eaten = 0, loose = 0;
         var held = false;
+        long bitten = 0;
         var image = DesktopHarness.Screenshot("feeding-" + FeedLoader.GetPath(type), e =>
             {
                 GameContent.Install(e);
                 HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 1);
-            }, GameContent.HomeScene, frames: Snap + 34,
+            }, GameContent.HomeScene, frames: Snap + 90,
             beforeFrame: (e, frame) =>
             {
                 if (GameService.UnitManager is not { } m || GameService.FeedManager is not { } feeds) return;
@@ -49,18 +50,23 @@ public sealed class FeedingScreenshotTests
                     feeds.DeleteFeed();
                     feed = feeds.SpawnFeed(type);
                 }
-                if (frame <= Setup + 5 || feed == null) return;
+                if (frame <= Setup + 5 || feed == null || e.Time.TimeScale == 0) return;
+                if (bitten > 0 && frame >= bitten + 5)
+                {
+                    e.Time.TimeScale = 0;
+                    return;
+                }
                 // The finger brings the food down before the snout, then onto it.
                 var plane = feeds.FeedPlane.Transform;
                 var mouth = unit.View.Mouth!.Center;
-                // Held a little under the snout, where the top of the food meets the mouth.
-                var goal = mouth - (Vector3.Dot(mouth - plane.Position, plane.Forward) * plane.Forward) - new Vector3(0, 0.05f, 0);
-                if (frame < Snap) goal += new Vector3(0, 0.2f, 0);
+                var goal = mouth - (Vector3.Dot(mouth - plane.Position, plane.Forward) * plane.Forward);
+                if (frame < Snap) goal += new Vector3(0, 0.3f, 0);
                 var root = feeds.FeedRoot.Transform;
                 root.Position = frame >= Snap ? goal : Vector3.Lerp(root.Position, goal, 0.1f);
                 eaten = feed.Fragments.Count(f => !f.IsVisible);
                 loose = feed.Fragments.Count(f => f.IsDecomposed && f.IsVisible);
                 held = feeds.Feed == feed;
+                if (eaten > 0 && bitten == 0) bitten = frame;
             });
         Assert.NotNull(feed);
         Assert.IsType<UnitStateEating>(unit!.CurrentState);

@@ -32,8 +32,12 @@ public sealed class FeedGeometryTests
         Assert.Empty(rig.Unit.View.Mouth!.CheckCollision<FeedFragmentView>());
         Assert.Equal(UnitAnimation.AnimationType.Idle, rig.Eating.LastPlayedAnimation);
 
-        rig.DragToMouth();
-        rig.World.Step();
+        // The head follows the food as it comes; a few frames of the drag let it settle.
+        for (var i = 0; i < 20; i++)
+        {
+            rig.DragToMouth();
+            rig.World.Step();
+        }
         Assert.NotEmpty(rig.Unit.View.Mouth!.CheckCollision<FeedFragmentView>());
         // Every chunk lands with its centre under the height at which loosened pieces vanish.
         Assert.All(feed.Fragments, f => Assert.True(f._radius <= FeedFragmentView.VANISH_HEIGHT));

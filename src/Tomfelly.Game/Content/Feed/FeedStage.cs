@@ -10,7 +10,7 @@ namespace Nilva.Content.Feed;
 public static class FeedStage
 {
     /// <summary>How far before the unit's root the plane stands: a food on it touches the snout with its back.</summary>
-    public const float DISTANCE_FROM_CAMERA = 0.7f;
+    public const float DISTANCE_FROM_CAMERA = 0.68f;
 
     /// <summary>Where a new food appears on the plane, in the plane's frame (x right, y up).</summary>
     public static readonly Vector3 InitialFeedPosition = new(0.12f, 0.74f, 0);

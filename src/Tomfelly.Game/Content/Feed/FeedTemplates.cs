@@ -9,16 +9,19 @@ namespace Nilva.Content.Feed;
 
 /// <summary>
 /// The ten foods "Prefabs/Feed/…", each a cluster of bite-sized chunks packed into the food's shape: skin
-/// colour on the outside, flesh colour within, so a bitten food shows its inside. About 0.2–0.3 m across,
+/// colour on the outside, flesh colour within, so a bitten food shows its inside. About 0.16–0.25 m across,
 /// sized to the piglet's snout.
 /// </summary>
 public static class FeedTemplates
 {
-    /// <summary>Distance between neighbouring chunk centres.</summary>
+    /// <summary>The recipes are drawn at a size that is easy to read; the foods are built at this share of it.</summary>
+    public const float SCALE = 0.8f;
+
+    /// <summary>Distance between neighbouring chunk centres, in recipe units.</summary>
     public const float SPACING = 0.042f;
 
     /// <summary>A chunk's radius; a landed chunk's centre sits at this height, under the vanish height.</summary>
-    public const float FRAGMENT_RADIUS = 0.03f;
+    public const float FRAGMENT_RADIUS = 0.03f * SCALE;
 
     private static readonly Dictionary<Color32, Mesh> ChunkMeshes = [];
 
@@ -118,7 +121,7 @@ public static class FeedTemplates
         var mean = Vector3.Zero;
         foreach (var (at, _) in chunks) mean += at;
         mean /= Math.Max(1, chunks.Count);
-        for (var i = 0; i < chunks.Count; i++) chunks[i] = (chunks[i].Item1 - mean, chunks[i].Item2);
+        for (var i = 0; i < chunks.Count; i++) chunks[i] = ((chunks[i].Item1 - mean) * SCALE, chunks[i].Item2);
         return chunks;
     }
 
@@ -134,7 +137,8 @@ public static class FeedTemplates
             if (engine.Resources.Load<AudioClip>(SoundPaths.Bite(i)) is { } clip) feed._se.Add(clip);
 
         var chunks = Chunks(recipe);
-        var material = Material.Lit(Color.White, 0.3f, 0.25f);
+        // Matte, so the packed chunks read as one surface rather than a heap of shiny beads.
+        var material = Material.Lit(Color.White, 0.2f, 0f);
         for (var i = 0; i < chunks.Count; i++)
         {
             var (at, color) = chunks[i];
