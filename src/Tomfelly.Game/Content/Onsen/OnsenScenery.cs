@@ -18,7 +18,8 @@ internal static class OnsenScenery
     public static SceneLighting Lighting() => new()
     {
         LightDirection = new Vector3(-0.6f, -0.55f, 0.55f),
-        LightColor = Color.Hex("#FFD6A8"),
+        LightColor = Color.Hex("#FFC994"),
+        LightIntensity = 0.92f,
         SkyTop = Color.Hex("#5E6DB8"),
         SkyHorizon = Color.Hex("#FFB98A"),
         FogColor = Color.Hex("#E9A98C"),
@@ -96,7 +97,7 @@ internal static class OnsenScenery
 
     private static Meshes BuildMeshes()
     {
-        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(60, 60), Color.Hex("#6E8F55"), 30, 30,
+        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(60, 60), Color.Hex("#5F7E4E"), 30, 30,
             static (x, z) => MathF.Max(0, MathF.Sqrt((x * x) + (z * z)) - 9) * 0.12f).Build("onsen-ground");
         var floor = new MeshBuilder().AddCylinder(new Vector3(0, -0.4f, 0), PoolRadius, 0.1f, Color.Hex("#4F7F84"), 48).Build("onsen-pool-floor");
 
@@ -110,8 +111,8 @@ internal static class OnsenScenery
             stones.At(new Vector3(MathF.Cos(a) * r, 0.04f, MathF.Sin(a) * r), new Vector3(0, -a * 180 / MathF.PI, 8 * MathF.Sin(i * 1.3f)))
                 .AddRoundedBox(Vector3.Zero, new Vector3(0.5f + (0.18f * MathF.Sin(i)), 0.4f + (0.08f * MathF.Cos(i * 1.9f)), 0.8f), 0.16f, grey, 3);
         }
-        var water = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(PoolRadius * 2.1f, PoolRadius * 2.1f), Color.White, 28, 28,
-            static (x, z) => 0.015f * MathF.Sin((x * 2.1f) + (z * 1.3f))).Build("onsen-water");
+        // A disc that reaches under the stones, so no edge of it shows between them.
+        var water = new MeshBuilder().AddCylinder(new Vector3(0, -0.01f, 0), PoolRadius + 0.25f, 0.02f, Color.White, 56).Build("onsen-water");
 
         // A wooden deck along the near side, planks across.
         var deck = new MeshBuilder();

@@ -19,7 +19,7 @@ public static class OnsenWorld
     public const string UNIT_PATH = "Prefabs/Onsen/OnsenUnit";
 
     /// <summary>How far the bathing body sits below the water line.</summary>
-    public const float SinkDepth = 0.24f;
+    public const float SinkDepth = 0.3f;
 
     private const PersonalityMask All = PersonalityMask.Active | PersonalityMask.Sloth | PersonalityMask.Lonely | PersonalityMask.Friendly;
 
@@ -32,8 +32,8 @@ public static class OnsenWorld
         ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.5f, new(0.6f, 0, -0.9f), 160),
         ("rest_back_left", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-1.5f, 0, 2.0f), 150),
         ("rest_back_right", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(1.6f, 0, 1.9f), 215),
-        ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-2.2f, 0, 0.1f), 95),
-        ("rest_right", PersonalityMask.Lonely | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.Idle, 0.25f, new(2.2f, 0, -0.1f), 265),
+        ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-2.3f, 0, 0.5f), 110),
+        ("rest_right", PersonalityMask.Lonely | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.Idle, 0.25f, new(2.3f, 0, 0.6f), 250),
         ("look_front_left", PersonalityMask.Friendly | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.0f, 0, -1.5f), 170),
         ("look_front_right", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(1.5f, 0, -1.4f), 190),
         ("look_left", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.9f, 0, -0.7f), 150),
@@ -135,10 +135,10 @@ public static class OnsenWorld
             m.Add(second, 1 - w);
             return m;
         }
-        var leftHigh = Fixed("LeftHigh", new Vector3(-2.4f, 8.6f, -8.4f), new Vector3(0, -0.4f, 0.6f), 46);
-        var leftClose = Fixed("LeftClose", new Vector3(-1.2f, 3.6f, -5.6f), new Vector3(0, -0.1f, 0.2f), 50);
-        var rightHigh = Fixed("RightHigh", new Vector3(3.6f, 8.2f, -7.6f), new Vector3(0, -0.4f, 0.6f), 46);
-        var rightClose = Fixed("RightClose", new Vector3(2.4f, 3.4f, -5.2f), new Vector3(0, -0.1f, 0.2f), 50);
+        var leftHigh = Fixed("LeftHigh", new Vector3(-2.2f, 7.0f, -8.6f), new Vector3(0, -0.3f, 0.7f), 46);
+        var leftClose = Fixed("LeftClose", new Vector3(-1.0f, 2.5f, -5.4f), new Vector3(0, 0f, 0.4f), 50);
+        var rightHigh = Fixed("RightHigh", new Vector3(3.4f, 6.8f, -7.8f), new Vector3(0, -0.3f, 0.7f), 46);
+        var rightClose = Fixed("RightClose", new Vector3(2.2f, 2.4f, -5.0f), new Vector3(0, 0f, 0.4f), 50);
         var left = Mix("ZoomMixerLeft", leftHigh, leftClose, 0.5f);
         var right = Mix("ZoomMixerRight", rightHigh, rightClose, 0.5f);
         var mixer = Mix("Mixer", left, right, 1f);
