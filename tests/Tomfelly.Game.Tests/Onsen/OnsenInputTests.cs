@@ -77,6 +77,22 @@ public sealed class OnsenInputTests
     }
 
     [Fact]
+    public void The_pointer_reaches_the_touch_layer_through_the_screen_a_click_taps_and_a_drag_turns()
+    {
+        var (f, p, list) = Visit();
+        using var _ = f;
+        f.Host.Click(ScreenPointOf(f, p.SpawnedUnits[0]));
+        f.Host.Step(2);
+        Assert.Single(list);
+
+        var mid = new Vector2(f.Engine.Screen.Width / 2f, f.Engine.Screen.Height / 2f);
+        f.Host.Drag(mid, mid - new Vector2(120, 0));
+        f.Host.Step(2);
+        Assert.Single(list);
+        Assert.True(p.ScreenInput!.MixerWeight < 0.5f);
+    }
+
+    [Fact]
     public void Going_home_twice_changes_the_scene_once_and_asks_for_one_interstitial()
     {
         var (f, p, _) = Visit();
