@@ -9,10 +9,10 @@ namespace Tomfelly.Desktop.Tests.Onsen;
 /// <summary>The hot spring in a real window with a small herd bathing, in English and Japanese.</summary>
 public sealed class OnsenScreenshotTests
 {
-    private static readonly (string Name, int Material, Personality Personality, int Neck)[] Herd =
+    private static readonly (string Name, int Material, Personality Personality, int Accessory)[] Herd =
     [
         ("Momo", 1, Personality.Friendly, 8),
-        ("Pip", 2, Personality.Sloth, 0),
+        ("Pip", 2, Personality.Sloth, 3),
         ("Tofu", 3, Personality.Active, 10),
         ("Nori", 4, Personality.Lonely, 0),
         ("Kiki", 1, Personality.Friendly, 9),
@@ -24,10 +24,11 @@ public sealed class OnsenScreenshotTests
         data.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
         var now = Nilva.TimeProvider.UnixTimeNow;
         var area = data.GetCurrentArea()!;
-        foreach (var (name, material, personality, neck) in Herd)
+        foreach (var (name, material, personality, accessory) in Herd)
         {
             var unit = new UserUnitData(name, material, 1, personality, now - 200_000, [FeedType.Potato], [FeedType.Tomato]);
-            if (neck > 0) unit.AllEquipments.Add(new UserUnitEquipData(AccessoryAttachmentType.Neck, neck));
+            var master = MasterData.AccessoryMaster.Find(accessory);
+            if (master != null) unit.AllEquipments.Add(new UserUnitEquipData(master.Attachment, accessory));
             area.AddUnit(unit);
         }
     }

@@ -70,6 +70,20 @@ public sealed class OnsenUnitTests
     }
 
     [Fact]
+    public void A_bather_wears_a_towel_unless_something_is_worn_on_its_head()
+    {
+        using var pool = new Pool(
+            (All, Action.Idle, new Vector3(-1, 0, 0), 0.2f),
+            (All, Action.Idle, new Vector3(1, 0, 0), 0.2f));
+        var plain = pool.Manager.SpawnUnit(MiniHome.Unit(Personality.Active, pool.World.Game.Now))!;
+        var hatted = pool.Manager.SpawnUnit(MiniHome.Unit(Personality.Active, pool.World.Game.Now, 90, 3))!;
+        pool.World.Step(2);
+        bool Towel(OnsenUnit u) => u.View.Object.GetInChildren<OnsenTowel>(includeInactive: true)!.Object.ActiveSelf;
+        Assert.True(Towel(plain));
+        Assert.False(Towel(hatted));
+    }
+
+    [Fact]
     public void A_spot_taking_all_four_personalities_is_drawn_four_times_as_often_as_one_taking_one()
     {
         using var pool = new Pool(

@@ -48,6 +48,7 @@ public static class OnsenBodyTemplates
             var r = towel.Add<MeshRenderer>();
             r.Mesh = _towel ??= TowelMesh();
             r.Material = TowelMaterial;
+            towel.Add<OnsenTowel>()._headAttachment = FindDeep(head, "attach_head");
         }
         return view;
     }
