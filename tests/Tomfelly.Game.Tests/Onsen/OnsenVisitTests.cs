@@ -55,4 +55,15 @@ public sealed class OnsenVisitTests
         presenter.OnUnitClicked(unit.View);
         Assert.True(unit.View.Animation.IsSwingEar());
     }
+
+    [Fact]
+    public void The_camera_button_opens_the_share_dialog_over_the_pool()
+    {
+        using var f = new OnsenFixture();
+        f.AddUnit(Personality.Active);
+        var presenter = f.Enter();
+        presenter.View!.CameraButton!.OnClicked!.Invoke();
+        f.Host.Step(5);
+        Assert.IsType<ShareToSnsDialog>(presenter.CanvasStack.TopCanvas, exactMatch: false);
+    }
 }
