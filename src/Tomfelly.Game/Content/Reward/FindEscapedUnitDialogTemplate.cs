@@ -28,7 +28,7 @@ public static class FindEscapedUnitDialogTemplate
         description.Rect.TopStrip(440, 220, Metrics.PanelPadding + 20);
         dialog.Description = description.Object.Get<Label>();
 
-        var well = UiFactory.RoundedRect(panel.Object, "AdWell", Palette.Coin.WithAlpha(0.22f), 28);
+        var well = UiFactory.RoundedRect(panel.Object, "AdWell", Color.Hex("#FFF0C9"), 28);
         well.RaycastTarget = false;
         well.Rect.TopStrip(680, 170, Metrics.PanelPadding);
         var message = UiStyle.Body(well.Object, "AdMessage");
@@ -45,7 +45,7 @@ public static class FindEscapedUnitDialogTemplate
     /// <summary>A small piglet face beside a big question mark, as if it wandered off the edge of the picture.</summary>
     public static void MissingPiglet(UiRect panel, float top)
     {
-        var bubble = UiFactory.Image(panel.Object, "Bubble", Palette.Secondary.WithAlpha(0.25f), ShapeSprites.Circle(130));
+        var bubble = UiFactory.Image(panel.Object, "Bubble", Color.Hex("#DCF3E9"), ShapeSprites.Circle(130));
         bubble.RaycastTarget = false;
         bubble.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-90, -top), new Vector2(260, 260));
         var face = UiFactory.Rect(bubble.Object, "Piglet");

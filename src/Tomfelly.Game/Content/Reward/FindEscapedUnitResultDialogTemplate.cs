@@ -11,8 +11,8 @@ namespace Nilva.Content.Reward;
 public static class FindEscapedUnitResultDialogTemplate
 {
     private const float Width = 900;
-    private const float Height = 940;
-    private const float GaugeWidth = 640;
+    private const float Height = 1000;
+    private const float GaugeWidth = 700;
     private const float GaugeHeight = 64;
 
     public static void Build(SceneObject root)
@@ -26,18 +26,19 @@ public static class FindEscapedUnitResultDialogTemplate
 
         var description = UiStyle.Body(panel.Object, "Description");
         description.SetAlignment(HorizontalAlign.Center, VerticalAlign.Middle);
-        description.Rect.TopStrip(420, 180, Metrics.PanelPadding + 20);
+        description.Rect.TopStrip(420, 170, Metrics.PanelPadding + 20);
         dialog.Description = description.Object.Get<Label>();
 
         var track = UiFactory.RoundedRect(panel.Object, "Gauge", Palette.PanelBorder, (int)(GaugeHeight / 2));
         track.RaycastTarget = false;
-        track.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(-50, -680), new Vector2(GaugeWidth, GaugeHeight));
-        var fill = UiFactory.Image(track.Object, "Fill", Palette.Heart, ShapeSprites.RoundedRect((int)(GaugeHeight / 2) - 6));
+        track.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -740), new Vector2(GaugeWidth, GaugeHeight));
+        // A flat fill: a rounded sprite would be squeezed into a wedge at low values.
+        var fill = UiFactory.Image(track.Object, "Fill", Palette.Heart);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
-        fill.Rect.Fill(6);
+        fill.Rect.Fill(10);
         var bar = track.Object.Add<ProgressBar>();
         bar.Fill = fill;
 
@@ -46,8 +47,7 @@ public static class FindEscapedUnitResultDialogTemplate
         percent.MaxSize = 64;
         percent.Wrap = false;
         percent.Color = Palette.Heart;
-        percent.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
-        percent.Rect.At(new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2((GaugeWidth / 2) - 20, -680), new Vector2(190, 90));
+        percent.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -650), new Vector2(300, 90));
         dialog.PercentText = percent.Object.Add<TextCountAnimator>();
         dialog.ProgressBar = bar;
 

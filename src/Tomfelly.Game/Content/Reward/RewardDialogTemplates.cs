@@ -26,7 +26,7 @@ public static class RewardDialogTemplates
         var panel = DialogParts.Panel(root, Width, Height);
         // Filled once here, not localized live: an opener may put its own title in.
         dialog.Title = DialogParts.Ribbon(panel, Width + 140);
-        dialog.Title.text = TextProvider.Find("ui_label_reward_title");
+        dialog.Title.Object.Get<UiText>()!.Text = TextProvider.Find("ui_label_reward_title");
         dialog.ItemImage = coin ? RewardParts.Coin(panel, 230, 220) : RewardParts.Star(panel, 230, 220);
         var count = RewardParts.Amount(panel, "Count", 400, 80);
         dialog.Count = count;

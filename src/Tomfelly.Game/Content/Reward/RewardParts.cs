@@ -19,10 +19,19 @@ public static class RewardParts
         var rim = Disc(panel.Object, "Coin", Palette.CoinRim, size);
         rim.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -top), new Vector2(size, size));
         Disc(rim.Object, "Face", Palette.Coin, size * 0.86f);
-        Disc(rim.Object, "Ring", Palette.CoinRim.WithAlpha(0.55f), size * 0.6f);
-        Disc(rim.Object, "Inner", Color.Hex("#FFD86E"), size * 0.52f);
-        var shine = Disc(rim.Object, "Shine", Color.White.WithAlpha(0.55f), size * 0.16f);
-        shine.Rect.At(new Vector2(0.5f), new Vector2(-size * 0.2f, size * 0.2f), new Vector2(size * 0.16f, size * 0.16f));
+        Disc(rim.Object, "Ring", Color.Hex("#EDB43A"), size * 0.64f);
+        Disc(rim.Object, "Inner", Color.Hex("#FFD86E"), size * 0.56f);
+        // A piglet snout stamped on the face: the game's own coin.
+        var snout = UiFactory.RoundedRect(rim.Object, "Snout", Color.Hex("#EDB43A"), (int)(size * 0.12f));
+        snout.RaycastTarget = false;
+        snout.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.34f, size * 0.24f));
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var nostril = Disc(snout.Object, "Nostril", Color.Hex("#B97F12"), size * 0.07f);
+            nostril.Rect.At(new Vector2(0.5f), new Vector2(x * size * 0.07f, 0), new Vector2(size * 0.055f, size * 0.09f));
+        }
+        var shine = Disc(rim.Object, "Shine", Color.Hex("#FFF3C4"), size * 0.14f);
+        shine.Rect.At(new Vector2(0.5f), new Vector2(-size * 0.24f, size * 0.24f), new Vector2(size * 0.12f, size * 0.12f));
         return rim;
     }
 

@@ -9,7 +9,7 @@ namespace Nilva.Content.Reward;
 public static class VideoRewardDialogTemplate
 {
     private const float Width = 900;
-    private const float Height = 900;
+    private const float Height = 860;
 
     public static void Build(SceneObject root)
     {
@@ -24,7 +24,7 @@ public static class VideoRewardDialogTemplate
 
         var description = UiStyle.Body(panel.Object, "Description");
         description.SetAlignment(HorizontalAlign.Center, VerticalAlign.Middle);
-        description.Rect.TopStrip(420, 200, Metrics.PanelPadding + 20);
+        description.Rect.TopStrip(430, 190, Metrics.PanelPadding + 20);
         view.Description = description.Object.Get<Label>();
 
         view.PlayButton = RewardParts.VideoButton(panel, "PlayButton", 620, 72);
