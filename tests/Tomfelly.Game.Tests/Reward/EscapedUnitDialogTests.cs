@@ -52,6 +52,7 @@ public sealed class EscapedUnitDialogTests
             Assert.True(dialog.LoadingOverlay!.IsShown);
             f.Ads.PlayVideo(toTheEnd: true);
             f.Settle();
+            dialog.OnAdSucceeded(true);
             Assert.True(dialog.IsAdPlayed);
             Assert.False(f.Stack.HasCanvas);
             Assert.False(dialog.LoadingOverlay.IsShown);

@@ -58,6 +58,7 @@ public sealed class PointRewardDialogTests
         f.Click(dialog.AdButton);
         f.Ads.PlayVideo(toTheEnd: true);
         f.Settle();
+        dialog.OnAdSucceeded(true);
         AssertPaid(f, 85, "ev_reward_2");
     }
 

@@ -56,7 +56,8 @@ public sealed class FindEscapedUnitDialog : DialogBoxBase, VideoAd.IVideoAdHandl
 
     public void OnAdSucceeded(bool playCompletely)
     {
-        if (playCompletely && _escapedUnit != null)
+        // A repeated callback for the same video must not search twice.
+        if (playCompletely && _escapedUnit != null && !IsAdPlayed)
         {
             _escapedUnit.AddComebackPercentage();
             UserData.Instance.PlayData.UpdateEscapeUnitCheckTime(TimeProvider.UnixTimeNow);

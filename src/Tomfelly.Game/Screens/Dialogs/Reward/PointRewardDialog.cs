@@ -17,6 +17,7 @@ public sealed class PointRewardDialog : DialogBoxBaseWithSound, VideoAd.IVideoAd
     private SafeButton? _adButton;
     private LoadingOverlay? _loadingOverlay;
     private int _basePoint;
+    private bool _paid;
 
     public UiText? Count { get => _count; set => _count = value; }
     public Label? Title { get => _title; set => _title = value; }
@@ -86,6 +87,9 @@ public sealed class PointRewardDialog : DialogBoxBaseWithSound, VideoAd.IVideoAd
 
     public void ApplyPoint(bool withBonus)
     {
+        // One payout per dialog, even if a late video callback arrives after OK.
+        if (_paid) return;
+        _paid = true;
         var amount = withBonus ? _basePoint * RemoteConfig.POINT_REWARD_AD_BONUS_RATE : _basePoint;
         var reward = CanvasStack is { } stack ? CanvasHelper.PushCanvasPrefab<RewardDialog>(stack, RewardDialog.POINT_PREFAB_PATH) : null;
         // Without the announcement the coins are still paid.
