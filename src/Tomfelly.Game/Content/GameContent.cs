@@ -25,7 +25,9 @@ public static class GameContent
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);
+        Reward.RewardContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
+        Onsen.OnsenWorld.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);
