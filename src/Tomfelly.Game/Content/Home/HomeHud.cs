@@ -98,7 +98,7 @@ public static class HomeHud
         // While locked the caption gives way to the time left, on a small dark pill.
         var frame = UiFactory.RoundedRect(slot, "RemainTimeFrame", Palette.TextDark, 26);
         frame.RaycastTarget = false;
-        frame.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(220, 56));
+        frame.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(228, 56));
         var clock = UiFactory.Image(frame.Object, "Clock", Color.White, MiniGameIcons.Clock);
         clock.RaycastTarget = false;
         clock.Rect.At(new Vector2(0, 0.5f), new Vector2(0.5f), new Vector2(30, 0), new Vector2(40, 40));
@@ -107,7 +107,7 @@ public static class HomeHud
         time.Font = StyleFonts.Bold;
         time.Wrap = false;
         time.MinSize = 16;
-        time.Rect.Fill(56, 0, 14, 0);
+        time.Rect.Fill(54, 0, 12, 0);
 
         var t = slot.Add<T>();
         t.Button = button;

@@ -9,7 +9,7 @@ namespace Nilva;
 /// The home screen's touch area: a press that hardly moved (0.1 cm or less in all) is a tap, cast into the
 /// meadow to find the unit under the finger. Drags are left to the cameras.
 /// </summary>
-public sealed class HomeScreenInput : RayTarget, IPointerUpHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class HomeScreenInput : RayTarget, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float TAP_CENTIMETERS = 0.1f;
     public const float RAY_LENGTH = 100f;
@@ -21,6 +21,9 @@ public sealed class HomeScreenInput : RayTarget, IPointerUpHandler, IInitializeP
     public Action<UnitView>? OnUnitClicked { get; set; }
 
     public void Initialize(CameraBrain? worldCamera) => _worldCamera = worldCamera;
+
+    // Taking the press is what makes the release come here.
+    public void OnPointerDown(PointerEventData e) { }
 
     public void OnInitializePotentialDrag(PointerEventData e) => _movedDistance = 0;
 
