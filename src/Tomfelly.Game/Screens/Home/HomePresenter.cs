@@ -150,6 +150,12 @@ public sealed partial class HomePresenter : ScenePresenter
     public void OnOnsenButton()
     {
         if (CanvasStack.HasCanvas) return;
+        if (!Engine.Scenes.Contains(ONSEN_SCENE_NAME))
+        {
+            // The hot spring is not in this build yet: no advert break for a trip that cannot happen.
+            EngineLog.Info("The hot spring is not available yet.", "home");
+            return;
+        }
         AdManager.Instance?.ShowInterstitialIfNeeded(ONSEN_INTERSTITIAL_RATE, AdManager.TAG_TO_ONSEN);
         SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
     }
