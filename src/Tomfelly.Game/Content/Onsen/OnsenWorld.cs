@@ -1,0 +1,148 @@
+using System.Numerics;
+using Nilva.Content.Framework;
+using Tomfelly.Engine.Cameras;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Physics;
+using Tomfelly.Engine.Resources;
+using Tomfelly.Engine.Ui;
+using static Nilva.UnitPersonality;
+
+namespace Nilva.Content.Onsen;
+
+/// <summary>
+/// The scene "Onsen": the pool and its spots by personality and action, the floating unit template, the four
+/// cameras mixed by the view's drag, the unit manager with its service, the screen layer and the presenter.
+/// </summary>
+public static class OnsenWorld
+{
+    public const string SCENE_NAME = "Onsen";
+    public const string UNIT_PATH = "Prefabs/Onsen/OnsenUnit";
+
+    /// <summary>How far the bathing body sits below the water line.</summary>
+    public const float SinkDepth = 0.3f;
+
+    private const PersonalityMask All = PersonalityMask.Active | PersonalityMask.Sloth | PersonalityMask.Lonely | PersonalityMask.Friendly;
+
+    private static readonly (string Name, PersonalityMask Accepts, OnsenUnitLocation.ActionType Action, float Radius, Vector3 At, float Yaw)[] Spots =
+    [
+        ("swim_middle", All, OnsenUnitLocation.ActionType.WanderSwim, 0.6f, new(0, 0, 0.3f), 180),
+        ("swim_left", PersonalityMask.Active | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(-1.4f, 0, 0.6f), 120),
+        ("swim_right", PersonalityMask.Active | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(1.4f, 0, 0.9f), 230),
+        ("swim_back", PersonalityMask.Active | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(0.2f, 0, 1.9f), 200),
+        ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.5f, new(0.6f, 0, -0.9f), 160),
+        ("rest_back_left", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-1.5f, 0, 2.0f), 150),
+        ("rest_back_right", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(1.6f, 0, 1.9f), 215),
+        ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-2.3f, 0, 0.5f), 110),
+        ("rest_right", PersonalityMask.Lonely | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.Idle, 0.25f, new(2.3f, 0, 0.6f), 250),
+        ("look_front_left", PersonalityMask.Friendly | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.0f, 0, -1.5f), 170),
+        ("look_front_right", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(1.5f, 0, -1.4f), 190),
+        ("look_left", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.9f, 0, -0.7f), 150),
+        ("look_right", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(2.0f, 0, -0.9f), 210),
+        ("rest_far_left", All, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-0.7f, 0, 2.5f), 175),
+        ("rest_far_right", All, OnsenUnitLocation.ActionType.Idle, 0.25f, new(0.9f, 0, 2.6f), 190),
+    ];
+
+    public static void Register(GameEngine engine)
+    {
+        OnsenBodyTemplates.Register(engine);
+        engine.Resources.RegisterTemplate(UNIT_PATH, static root =>
+        {
+            var viewRoot = new SceneObject(root.Engine, "view_root", root);
+            viewRoot.Transform.LocalPosition = new Vector3(0, -SinkDepth, 0);
+            var body = root.Add<SwimmerBody>();
+            body.Mass = 1f;
+            body.Radius = 0.42f;
+            body.Area = SwimArea.Circle(Vector3.Zero, OnsenScenery.PoolRadius - 0.15f);
+            var unit = root.Add<OnsenUnit>();
+            unit._viewRoot = viewRoot;
+            unit._rigidbody = body;
+        });
+        engine.Scenes.Register(SCENE_NAME, Build);
+    }
+
+    public static void Build(GameEngine e)
+    {
+        e.GetSystem<Tomfelly.Engine.Scene3D.Scene3DSystem>().Lighting = OnsenScenery.Lighting();
+        var world = new SceneObject(e, "OnsenWorld");
+        OnsenScenery.Build(new SceneObject(e, "scenery", world));
+
+        var spotRoot = new SceneObject(e, "locations", world);
+        foreach (var (name, accepts, action, radius, at, yaw) in Spots)
+            Spot(spotRoot, name, accepts, action, radius, at, yaw);
+        var tutorial = Spot(spotRoot, "tutorial", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.05f, new Vector3(0, 0, -1.3f), 180);
+        tutorial.Object.SetActive(false);
+
+        var manager = new SceneObject(e, "OnsenUnitManager", world).Add<OnsenUnitManager>();
+        manager._unitPrefab = e.Resources.Load<Template>(UNIT_PATH);
+        var service = new SceneObject(e, "OnsenGameService", world).Add<OnsenGameService>();
+        service._unitManager = manager;
+
+        var brain = e.GetSystem<CameraBrain>();
+        brain.DefaultBlendTime = 0.8f;
+        brain.Output = new SceneObject(e, "WorldCamera", world);
+        var (mixer, left, right) = Cameras(world);
+
+        var canvas = UiFactory.Canvas(e, "OnsenCanvas");
+        var view = OnsenOverlay.Build(canvas.Object, out var input);
+        input._worldCamera = brain;
+        input._mixer = mixer;
+        input._zoomMixerLeft = left;
+        input._zoomMixerRight = right;
+
+        var stack = canvas.Object.Add<CanvasStack>();
+        stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+        var presenterObject = new SceneObject(e, "OnsenPresenter");
+        var dispatcher = presenterObject.Add<BackKeyEventDispatcher>();
+        var presenter = presenterObject.Add<OnsenPresenter>();
+        presenter.CanvasStack = stack;
+        presenter.BackKeyEventDispatcher = dispatcher;
+        presenter._worldCamera = brain;
+        presenter._view = view;
+        presenter._screenInput = input;
+        presenter._tutorialLocation = tutorial;
+    }
+
+    private static OnsenUnitLocation Spot(SceneObject parent, string name, PersonalityMask accepts, OnsenUnitLocation.ActionType action, float radius, Vector3 at, float yaw)
+    {
+        var o = new SceneObject(parent.Engine, name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        var spot = o.Add<OnsenUnitLocation>();
+        spot._acceptablePersonality = accepts;
+        spot._actionType = action;
+        spot._radius = radius;
+        return spot;
+    }
+
+    /// <summary>A view from the front left and one from the front right, each between a close and a high shot;
+    /// the scene starts on the left pair, halfway up, as the drag's starting weights say.</summary>
+    private static (MixingCamera Mixer, MixingCamera Left, MixingCamera Right) Cameras(SceneObject world)
+    {
+        var e = world.Engine;
+        FixedCamera Fixed(string name, Vector3 at, Vector3 lookAt, float fov)
+        {
+            var o = new SceneObject(e, name, world);
+            o.Transform.LocalPosition = at;
+            o.Transform.LookAt(lookAt);
+            var cam = o.Add<FixedCamera>();
+            cam.FieldOfView = fov;
+            return cam;
+        }
+        MixingCamera Mix(string name, VirtualCamera first, VirtualCamera second, float w)
+        {
+            var m = new SceneObject(e, name, world).Add<MixingCamera>();
+            m.Add(first, w);
+            m.Add(second, 1 - w);
+            return m;
+        }
+        var leftHigh = Fixed("LeftHigh", new Vector3(-2.2f, 7.0f, -8.6f), new Vector3(0, -0.3f, 0.7f), 46);
+        var leftClose = Fixed("LeftClose", new Vector3(-1.0f, 2.5f, -5.4f), new Vector3(0, 0f, 0.4f), 50);
+        var rightHigh = Fixed("RightHigh", new Vector3(3.4f, 6.8f, -7.8f), new Vector3(0, -0.3f, 0.7f), 46);
+        var rightClose = Fixed("RightClose", new Vector3(2.2f, 2.4f, -5.0f), new Vector3(0, 0f, 0.4f), 50);
+        var left = Mix("ZoomMixerLeft", leftHigh, leftClose, 0.5f);
+        var right = Mix("ZoomMixerRight", rightHigh, rightClose, 0.5f);
+        var mixer = Mix("Mixer", left, right, 1f);
+        mixer.Priority = 100;
+        return (mixer, left, right);
+    }
+}
