@@ -109,8 +109,10 @@ public sealed partial class HomePresenter
         PlaySE(NEGATIVE_SE);
     }
 
-    // The tutorial's dialogs and guides are not in this build yet: a new game gets its first unit by name and
-    // the tutorial ends at once, so the home screen is usable.
+    // The tutorial's message dialogs, guides and petting step are not in this build yet: a new game names its
+    // first unit, bathes at the hot spring (whose own tutorial sends it back here) and gets its first coins.
+    public const int TUTORIAL_POINT_REWARD = 250;
+
     public void OpenTutorial()
     {
         if (UserData.Instance.Tutorial.CurrentProgress == UserTutorialData.Flag.Onsen) OpenTutorialPointReward();
@@ -139,11 +141,30 @@ public sealed partial class HomePresenter
             PlaySE(NEW_UNIT_SE);
             Units?.SpawnUnit(unit);
             user.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);
-            OnTutorialFinished();
+            dialog.Event.OnAfterPoppedFromStack = OpenTutorialGotoOnsen;
         };
     }
 
-    public void OpenTutorialPointReward() => OnTutorialFinished();
+    public void OpenTutorialGotoOnsen()
+    {
+        if (Engine.Scenes.Contains(ONSEN_SCENE_NAME)) SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
+        else OnTutorialFinished();
+    }
+
+    public void OpenTutorialPointReward()
+    {
+        var path = RewardDialog.GetPrefabPath(ItemType.Currency);
+        var dialog = path != null && Engine.Resources.Contains(path) ? PushCanvasPrefab<RewardDialog>(path) : null;
+        if (dialog == null)
+        {
+            OpenTutorialLastMessage();
+            return;
+        }
+        dialog.Initialize(ItemType.Currency, 0, TUTORIAL_POINT_REWARD);
+        dialog.Event.OnAfterCloseAnimation = OpenTutorialLastMessage;
+    }
+
+    public void OpenTutorialLastMessage() => OnTutorialFinished();
 
     public void OnTutorialFinished()
     {
