@@ -25,6 +25,7 @@ public static class GameContent
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);
+        Reward.RewardContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);

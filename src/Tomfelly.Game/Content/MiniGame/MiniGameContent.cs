@@ -14,8 +14,5 @@ public static class MiniGameContent
         r.RegisterTemplate(MiniGamePaths.HelpWindow, MiniGameWindowTemplates.BuildHelpWindow);
         r.RegisterTemplate(MiniGamePaths.HitEffect, MiniGameScene.BuildHitEffect);
         r.RegisterTemplate(MiniGamePaths.RewardDialog, MiniGameRewardTemplates.BuildRewardDialog);
-        // The star announcement is shared with other payouts; whoever registers it first provides it.
-        if (!r.Contains(RewardDialog.ACCESSORY_POINT_PREFAB_PATH))
-            r.RegisterTemplate(RewardDialog.ACCESSORY_POINT_PREFAB_PATH, MiniGameRewardTemplates.BuildAccessoryPointReward);
     }
 }

@@ -7,7 +7,7 @@ using Tomfelly.Engine.Ui;
 
 namespace Nilva.Content.MiniGame;
 
-/// <summary>The payout dialog with its video offer, and the star announcement it opens.</summary>
+/// <summary>The payout dialog with its video offer.</summary>
 public static class MiniGameRewardTemplates
 {
     private const float Width = 900;
@@ -49,37 +49,6 @@ public static class MiniGameRewardTemplates
 
         if (root.Engine.Resources.Load<Template>(FrameworkPaths.LoadingOverlay) is { } overlayTemplate)
             dialog.LoadingOverlay = overlayTemplate.Instantiate<LoadingOverlay>(root);
-
-        dialog.Animator = UiStyle.DialogAnimator(root, "Panel", FrameworkPaths.SeparatorName);
-        dialog.SeSetting = UiStyle.DialogSounds;
-    }
-
-    public static void BuildAccessoryPointReward(SceneObject root)
-    {
-        root.Add<UiRect>();
-        root.Add<UiRaycaster>();
-        var dialog = root.Add<RewardDialog>();
-        var panel = UiStyle.Panel(root, "Panel");
-        UiStyle.Centered(panel, 800, 760);
-        dialog.Title = Ribbon(panel, "ui_label_reward_title", 800);
-
-        var glow = UiFactory.Image(panel.Object, "Glow", Color.Hex("#FFF0B8"), ShapeSprites.Circle(140));
-        glow.RaycastTarget = false;
-        glow.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(280, 280));
-        var star = UiFactory.Image(panel.Object, "Star", Color.White, MiniGameIcons.Star);
-        star.RaycastTarget = false;
-        star.Rect.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(220, 220));
-        dialog.ItemImage = star;
-        var count = UiStyle.Title(panel.Object, "Count");
-        count.FontSize = 80;
-        count.MaxSize = 80;
-        count.Wrap = false;
-        count.Rect.TopStrip(400, 110, Metrics.PanelPadding);
-        dialog.Count = count;
-
-        var ok = UiStyle.Button(panel.Object, "CloseButton", TextProvider.Find(TextKey.UI_MESSAGE_BOX_OK), UiStyle.ButtonKind.Primary, 420);
-        ok.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(420, Metrics.PrimaryButtonHeight));
-        dialog.CloseButton = ok;
 
         dialog.Animator = UiStyle.DialogAnimator(root, "Panel", FrameworkPaths.SeparatorName);
         dialog.SeSetting = UiStyle.DialogSounds;

@@ -16,6 +16,9 @@ public class RewardDialog : DialogBoxBaseWithSound
     public Label? Title { get; set; }
     public SafeButton? CloseButton { get; set; }
 
+    /// <summary>When the count has one, the gain counts up from 0 to the amount.</summary>
+    public TextCountAnimator? CountAnimator { get; set; }
+
     public static string? GetPrefabPath(ItemType itemType) => itemType switch
     {
         ItemType.Currency => POINT_PREFAB_PATH,
@@ -57,6 +60,14 @@ public class RewardDialog : DialogBoxBaseWithSound
 
     private void SetCount(string key, int amount)
     {
-        if (Count != null) Count.Text = string.Format(CultureInfo.InvariantCulture, TextProvider.Find(key), amount);
+        var format = TextProvider.Find(key);
+        if (CountAnimator is { } counter)
+        {
+            counter.UpdateFormat(format);
+            counter.UpdateText(0, false);
+            counter.UpdateText(amount, true);
+            return;
+        }
+        if (Count != null) Count.Text = string.Format(CultureInfo.InvariantCulture, format, amount);
     }
 }
