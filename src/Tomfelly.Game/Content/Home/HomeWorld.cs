@@ -95,7 +95,6 @@ public static class HomeWorld
             unit._eatingAudio = audio;
         });
         HandTemplate.Register(engine);
-        CoinRewardTemplate.Register(engine);
     }
 
     private static void Build(SceneObject root)
