@@ -22,7 +22,7 @@ public class HomeBenchmarks
         GameLayers.Define(engine);
         CreatureContent.Register(engine);
         HomeWorld.Register(engine);
-        engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        engine.Scenes.Register("Home", static e => e.Resources.Instantiate(HomeWorld.WORLD_PATH)!.Add<HerdLoader>());
         var area = UserData.Instance.GetCurrentArea()!;
         var now = Nilva.TimeProvider.UnixTimeNow;
         for (var i = 0; i < GameParams.Unit.MAX_UNITS; i++)
@@ -38,4 +38,15 @@ public class HomeBenchmarks
 
     [Benchmark]
     public void HomeFrame() => _host.Step();
+
+    /// <summary>Places the herd on the bare meadow, as the home screen does when it starts.</summary>
+    [Tomfelly.Engine.Core.ExecutionOrder(100)]
+    private sealed class HerdLoader : Tomfelly.Engine.Core.Component
+    {
+        protected override void Awake()
+        {
+            var area = UserData.Instance.GetCurrentArea();
+            if (area != null) GameService.Instance?.Initialize(area.Units.Where(static u => !u.IsEscaped));
+        }
+    }
 }

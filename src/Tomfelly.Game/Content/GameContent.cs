@@ -21,7 +21,7 @@ public static class GameContent
             launcher.Add<Launcher>();
         });
         Home.HomeWorld.Register(engine);
-        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeWorld.BuildScene);
+        if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeSceneBuilder.Build);
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);

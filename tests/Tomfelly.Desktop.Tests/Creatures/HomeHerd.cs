@@ -19,6 +19,8 @@ internal static class HomeHerd
     public static void AddTo(long now, int count = 6)
     {
         UserData.Reload();
+        // A saved herd belongs to a game past its tutorial.
+        UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
         var area = UserData.Instance.GetCurrentArea()!;
         foreach (var (name, p, cleanness, voice, outfit) in Units.Take(count))
         {

@@ -35,6 +35,8 @@ public sealed class HomeScreenshotTests
             beforeFrame: (e, frame) =>
             {
                 brain ??= e.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
+                // A touch now and then keeps the petting going however slowly the window draws.
+                if (frame > 30 && frame % 60 == 0) unit?.OnClick();
                 if (frame != 30 || GameService.UnitManager is not { } m) return;
                 unit = m.AllUnit[0];
                 unit.ChangePettingState();

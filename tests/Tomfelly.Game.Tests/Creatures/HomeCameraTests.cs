@@ -12,7 +12,7 @@ public sealed class HomeCameraTests
     private static HomeCameraController Cameras(CreatureWorld world)
     {
         HomeWorld.Register(world.Engine);
-        world.Engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        world.Engine.Scenes.Register("Home", HerdScene.Build);
         world.Engine.Scenes.Load("Home");
         world.Step();
         return GameService.CameraController!;

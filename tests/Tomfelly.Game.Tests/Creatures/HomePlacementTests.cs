@@ -15,7 +15,7 @@ public sealed class HomePlacementTests
     private static UnitManager Home(CreatureWorld world)
     {
         HomeWorld.Register(world.Engine);
-        world.Engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        world.Engine.Scenes.Register("Home", HerdScene.Build);
         world.Engine.Scenes.Load("Home");
         world.Step();
         return GameService.UnitManager!;

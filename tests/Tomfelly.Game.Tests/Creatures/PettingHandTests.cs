@@ -10,7 +10,7 @@ public sealed class PettingHandTests
     private static GameService Home(CreatureWorld world)
     {
         HomeWorld.Register(world.Engine);
-        world.Engine.Scenes.Register("Home", HomeWorld.BuildScene);
+        world.Engine.Scenes.Register("Home", HerdScene.Build);
         world.Engine.Scenes.Load("Home");
         world.Step();
         return GameService.Instance!;

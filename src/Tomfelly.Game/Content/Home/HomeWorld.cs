@@ -11,7 +11,7 @@ namespace Nilva.Content.Home;
 /// <summary>
 /// The home area: the meadow, the designer-placed location groups with their personalities, reach radii
 /// and weighted actions, the spawn points, the cameras, the unit manager and the scene's service hub.
-/// The "Home" scene builds it and places the current area's units on it.
+/// The "Home" scene builds it; the home presenter places the current area's units on it.
 /// </summary>
 public static class HomeWorld
 {
@@ -97,13 +97,6 @@ public static class HomeWorld
         });
         HandTemplate.Register(engine);
         Feed.FeedTemplates.Register(engine);
-    }
-
-    /// <summary>Builds the world; once it wakes, the current area's units that are at home are placed.</summary>
-    public static void BuildScene(GameEngine engine)
-    {
-        var world = engine.Resources.Instantiate(WORLD_PATH)!;
-        world.Add<HomeAreaLoader>();
     }
 
     private static void Build(SceneObject root)

@@ -48,7 +48,7 @@ public static class MiniGameIcons
     }
 
     /// <summary>Rasterises a shape given as a colour per point of [-0.5, 0.5]² (y down), 4 × 4 samples a pixel.</summary>
-    private static Sprite Draw(string name, Func<Vector2, float, Color?> shade)
+    internal static Sprite Draw(string name, Func<Vector2, float, Color?> shade)
     {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
@@ -79,7 +79,7 @@ public static class MiniGameIcons
         return Sprite.FromPixels(Size, Size, rgba, default, name);
     }
 
-    private static bool InPolygon(Vector2 p, Vector2[] poly)
+    internal static bool InPolygon(Vector2 p, Vector2[] poly)
     {
         var inside = false;
         for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
@@ -91,7 +91,7 @@ public static class MiniGameIcons
         return inside;
     }
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);

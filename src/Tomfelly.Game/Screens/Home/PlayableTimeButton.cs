@@ -3,10 +3,13 @@ using Tomfelly.Engine.Core;
 
 namespace Nilva;
 
-/// <summary>The home screen's gift button: greyed with a countdown until its moment, usable from then on.</summary>
-public sealed class VideoRewardButton : Component
+/// <summary>
+/// A button that stays disabled, showing a countdown, until a given moment, then becomes usable by itself.
+/// The countdown refreshes four times a second only while it is shown.
+/// </summary>
+public abstract class PlayableTimeButton : Component
 {
-    private const int REFRESH_MILLISECONDS = 250;
+    public static readonly TimeSpan RefreshInterval = TimeSpan.FromMilliseconds(250);
 
     private Label? _remainTime;
     private SceneObject? _remainTimeFrame;
@@ -21,13 +24,14 @@ public sealed class VideoRewardButton : Component
     public SceneObject? PlayableRoot { get => _playableRoot; set => _playableRoot = value; }
     public long NextPlayableTime => _nextPlayableTime;
     public bool IsTimerRunning => _timer != null;
-
     public Action? OnClicked { get; set; }
 
     protected override void Awake()
     {
         if (_button != null) _button.OnClicked = () => OnClicked?.Invoke();
     }
+
+    protected override void OnDestroy() => ClearTimer();
 
     public void UpdateNextPlayableTime(long nextPlayableTime)
     {
@@ -40,15 +44,15 @@ public sealed class VideoRewardButton : Component
         _playableRoot?.SetActive(false);
         _remainTimeFrame?.SetActive(true);
         if (_button != null) _button.Interactable = false;
-        _timer ??= Observable.Timer(TimeSpan.Zero, TimeSpan.FromMilliseconds(REFRESH_MILLISECONDS)).Subscribe(_ => UpdateRemainTime());
+        _timer ??= Observable.Timer(TimeSpan.Zero, RefreshInterval).Subscribe(_ => UpdateRemainTime());
     }
 
     public void UpdateRemainTime()
     {
-        var remain = _nextPlayableTime - TimeProvider.UnixTimeNow;
-        if (remain > 0)
+        var left = _nextPlayableTime - TimeProvider.UnixTimeNow;
+        if (left > 0)
         {
-            if (_remainTime != null) _remainTime.text = StringMaster.FormatRemainTime((int)Math.Min(remain, int.MaxValue));
+            if (_remainTime != null) _remainTime.text = StringMaster.FormatRemainTime((int)Math.Min(left, int.MaxValue));
             return;
         }
         SetPlayable();
@@ -59,8 +63,6 @@ public sealed class VideoRewardButton : Component
         _timer?.Dispose();
         _timer = null;
     }
-
-    protected override void OnDestroy() => ClearTimer();
 
     private void SetPlayable()
     {

@@ -1,0 +1,182 @@
+using Tomfelly.Engine.Core;
+
+namespace Nilva;
+
+// The boxes that greet the player on entering the home screen. Each one, once closed, runs the chain again;
+// the chain moves on because the condition that opened the box no longer holds.
+public sealed partial class HomePresenter
+{
+    public const string POINT_REWARD_DIALOG_PATH = "Prefabs/UI/PointRewardDialog";
+    public const string FIND_ESCAPED_UNIT_DIALOG_PATH = "Prefabs/UI/FindEscapedUnitDialog";
+    public const string NO_PUBLISHED_VERSION = "0.0.0";
+
+    /// <summary>One box per dead unit, the last of the list first, then the warning about the future.</summary>
+    public void OpenDeadUnitDialog(List<UserUnitData> deadUnits)
+    {
+        if (deadUnits.Count == 0)
+        {
+            OpenMessageBoxOkWithKey("ui_unit_dead_from_now_on_title", "ui_unit_dead_from_now_on_body", OpenLaunchDialogIfNeeded);
+            return;
+        }
+        var unit = deadUnits[^1];
+        deadUnits.RemoveAt(deadUnits.Count - 1);
+        OpenMessageBoxOk(TextProvider.Find("ui_unit_dead_title"), Format("ui_unit_dead_body", unit.Name), () => OpenDeadUnitDialog(deadUnits));
+        PlaySE(NEGATIVE_SE);
+    }
+
+    public void OpenLaunchDialogIfNeeded()
+    {
+        if (OpenLatestAppDialogIfNeeded()) return;
+        if (OpenPointRewardIfNeeded()) return;
+        if (OpenEscapingUnitIfNeeded()) return;
+        if (UserData.Instance.GetCurrentArea()?.Units.Any(static u => u.IsEscaped) == true) return;
+        OpenUnitEscapeDialogIfNeeded();
+    }
+
+    public bool OpenLatestAppDialogIfNeeded()
+    {
+        if (!s_needCheckAppVersion) return false;
+        s_needCheckAppVersion = false;
+        var published = RemoteConfig.APP_VERSION;
+        if (published == NO_PUBLISHED_VERSION) return false;
+        try
+        {
+            if (new ApplicationVersion(published).CompareTo(new ApplicationVersion(Constants.APP_VERSION)) <= 0) return false;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
+        {
+            // A bad published version stops the greeting for this visit rather than nagging with a wrong box.
+            EngineLog.Warning("The published app version could not be read: " + e.Message, "home");
+            return true;
+        }
+        OpenMessageBoxOkCancel("", TextProvider.Find("ui_new_app_version_body"),
+            TextProvider.Find("ui_new_app_version_update_button"), TextProvider.Find("ui_messagebox_cancel"),
+            () =>
+            {
+                UrlOpener.Open(Constants.Google.STORE_URL);
+                s_needCheckAppVersion = true;
+                OpenLaunchDialogIfNeeded();
+            },
+            OpenLaunchDialogIfNeeded);
+        return true;
+    }
+
+    public bool OpenPointRewardIfNeeded()
+    {
+        if (!UserData.Instance.PlayData.CanReceivePoint(Now)) return false;
+        // The welcome-back reward box is not in this build yet; the chain goes on without it.
+        return false;
+    }
+
+    public bool OpenEscapingUnitIfNeeded()
+    {
+        var unit = UserData.Instance.GetCurrentArea()?.Units.FirstOrDefault(static u => u.IsEscaped);
+        if (unit == null) return false;
+        var now = Now;
+        if (unit.ComebackPercentage >= 100) ComeBackUnit(unit);
+        else if (unit.IsEscapeFinishedTime(now))
+        {
+            if (unit.JudgeComeBack()) ComeBackUnit(unit);
+            else OpenUnitWentAway(unit);
+        }
+        // The hourly search box is not in this build yet; like a search that is not due, it ends the chain.
+        return true;
+    }
+
+    public bool OpenUnitEscapeDialogIfNeeded()
+    {
+        // Running away is told to the player by its own dialog, not in this build yet: without it a unit would
+        // vanish unexplained, so no unit runs away.
+        return false;
+    }
+
+    public void ComeBackUnit(UserUnitData unit)
+    {
+        var user = UserData.Instance;
+        unit.FinishEscape(Now);
+        user.Save(false);
+        if (Units?.SpawnUnit(unit) is { } spawned) FocusOnUnit(spawned);
+        OpenMessageBoxOk(TextProvider.Find("ui_unit_come_back_title"), Format("ui_unit_come_back_body", unit.Name), OpenLaunchDialogIfNeeded);
+        PlaySE(COME_BACK_SE);
+    }
+
+    public void OpenUnitWentAway(UserUnitData unit)
+    {
+        var user = UserData.Instance;
+        OpenMessageBoxOk(TextProvider.Find("ui_unit_went_away_title"), Format("ui_unit_went_away_body", unit.Name), OpenLaunchDialogIfNeeded);
+        user.GetCurrentArea()?.RemoveUnit(unit);
+        user.Save(false);
+        PlaySE(NEGATIVE_SE);
+    }
+
+    // The tutorial's message dialogs, guides and petting step are not in this build yet: a new game names its
+    // first unit, bathes at the hot spring (whose own tutorial sends it back here) and gets its first coins.
+    public const int TUTORIAL_POINT_REWARD = 250;
+
+    public void OpenTutorial()
+    {
+        if (UserData.Instance.Tutorial.CurrentProgress == UserTutorialData.Flag.Onsen) OpenTutorialPointReward();
+        else OpenTutorialFirstMessage();
+    }
+
+    public void OpenTutorialFirstMessage() => OpenTutorialAddUnit();
+
+    public void OpenTutorialAddUnit()
+    {
+        var dialog = PushCanvasPrefab<NameInputDialog>(NAME_INPUT_DIALOG_PATH);
+        if (dialog == null)
+        {
+            OnTutorialFinished();
+            return;
+        }
+        dialog.Initialize(UnitHelper.GetRandomUnitName(), TextProvider.Find("ui_dialog_new_unit_name"), TextProvider.Find("ui_dialog_new_unit_button"));
+        dialog.HideCloseButton();
+        dialog.OnResult = name =>
+        {
+            var user = UserData.Instance;
+            var area = user.GetCurrentArea();
+            if (area == null) return;
+            var unit = area.AddNewUnit(user.GetTotalUnitCount());
+            unit.Name = name;
+            PlaySE(NEW_UNIT_SE);
+            Units?.SpawnUnit(unit);
+            user.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);
+            dialog.Event.OnAfterPoppedFromStack = OpenTutorialGotoOnsen;
+        };
+    }
+
+    public void OpenTutorialGotoOnsen()
+    {
+        if (Engine.Scenes.Contains(ONSEN_SCENE_NAME)) SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
+        else OnTutorialFinished();
+    }
+
+    public void OpenTutorialPointReward()
+    {
+        var path = RewardDialog.GetPrefabPath(ItemType.Currency);
+        var dialog = path != null && Engine.Resources.Contains(path) ? PushCanvasPrefab<RewardDialog>(path) : null;
+        if (dialog == null)
+        {
+            OpenTutorialLastMessage();
+            return;
+        }
+        dialog.Initialize(ItemType.Currency, 0, TUTORIAL_POINT_REWARD);
+        dialog.Event.OnAfterCloseAnimation = OpenTutorialLastMessage;
+    }
+
+    public void OpenTutorialLastMessage() => OnTutorialFinished();
+
+    public void OnTutorialFinished()
+    {
+        var user = UserData.Instance;
+        user.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
+        user.Save(false);
+        if (LocalNotificationRegistrar.Instance is { } registrar)
+        {
+            registrar.Initialize();
+            registrar.ReScheduleAllNotification();
+        }
+        StartAppTrackingIfNeeded();
+        RegisterViewEvent();
+    }
+}
