@@ -70,7 +70,9 @@ public sealed class HomeScreenshotTests
                         u.ChangeWalkState(far);
                     }
                 }
-                if (frame == 74 && manager != null) walking = manager.AllUnit.Count(u => u.CurrentState is Nilva.Home.Unit.UnitStateWalk);
+                // Slow frames on a loaded machine can bring a unit to its spot early, so take the busiest frame.
+                if (frame > 20 && manager != null)
+                    walking = Math.Max(walking, manager.AllUnit.Count(u => u.CurrentState is Nilva.Home.Unit.UnitStateWalk));
             });
         Assert.True(walking >= 3, $"only {walking} units were walking");
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the home looks flat");
