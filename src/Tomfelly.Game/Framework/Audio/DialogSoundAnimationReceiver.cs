@@ -7,13 +7,7 @@ public sealed class DialogSoundAnimationReceiver : Component
 {
     public DialogSoundSetting? SeSetting { get; set; }
 
-    public void PlayOpenSE()
-    {
-        if (SeSetting?.OpenSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
-    }
+    public void PlayOpenSE() => SeSetting?.PlayOpen();
 
-    public void PlayCloseSE()
-    {
-        if (SeSetting?.CloseSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
-    }
+    public void PlayCloseSE() => SeSetting?.PlayClose();
 }

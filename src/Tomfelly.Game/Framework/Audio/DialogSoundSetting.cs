@@ -12,4 +12,13 @@ public sealed class DialogSoundSetting(AudioClip? openSe, AudioClip? closeSe)
 
     /// <summary>The close clip (the field's name is historical).</summary>
     public AudioClip? CloseSE => _closeOpen;
+
+    public void PlayOpen() => Play(_seOpen);
+
+    public void PlayClose() => Play(_closeOpen);
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip != null) AudioManager.Instance?.PlaySE(clip, 1.0f);
+    }
 }

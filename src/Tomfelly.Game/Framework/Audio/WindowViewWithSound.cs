@@ -8,12 +8,12 @@ public class WindowViewWithSound : WindowView
     public override void PlayOpenAnimation(Action? onFinished)
     {
         base.PlayOpenAnimation(onFinished);
-        if (SeSetting?.OpenSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
+        SeSetting?.PlayOpen();
     }
 
     public override void PlayCloseAnimation(Action? onFinished)
     {
         base.PlayCloseAnimation(onFinished);
-        if (SeSetting?.CloseSE is { } clip) AudioManager.Instance?.PlaySE(clip, 1.0f);
+        SeSetting?.PlayClose();
     }
 }
