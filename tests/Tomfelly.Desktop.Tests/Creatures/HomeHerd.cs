@@ -21,6 +21,9 @@ internal static class HomeHerd
         UserData.Reload();
         // A saved herd belongs to a game past its tutorial.
         UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
+        // Back a moment after the last visit, so no greeting box covers the meadow.
+        UserData.Instance.PlayData.UpdateReceivePointTime(now);
+        UserData.Instance.PlayData.UpdateEscapeUnitCheckTime(now);
         var area = UserData.Instance.GetCurrentArea()!;
         foreach (var (name, p, cleanness, voice, outfit) in Units.Take(count))
         {

@@ -14,7 +14,13 @@ internal sealed class HomeFixture : IDisposable
     {
         Game = new TestGame();
         GameContent.Install(Host.Engine);
-        if (tutorialDone) TestGame.FinishedGame();
+        if (tutorialDone)
+        {
+            // A visit a moment after the last one: no welcome-back coins, no search due.
+            TestGame.FinishedGame();
+            UserData.Instance.PlayData.UpdateReceivePointTime(Now);
+            UserData.Instance.PlayData.UpdateEscapeUnitCheckTime(Now);
+        }
         HomePresenter.NeedCheckAppVersion = true;
         RemoteConfig.APP_VERSION = HomePresenter.NO_PUBLISHED_VERSION;
         setUp?.Invoke(this);

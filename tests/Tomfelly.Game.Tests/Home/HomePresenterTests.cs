@@ -1,3 +1,4 @@
+using Tomfelly.Engine.Testing;
 using Tomfelly.Engine.Input;
 using Xunit;
 
@@ -126,6 +127,74 @@ public sealed class HomePresenterTests
         Assert.Contains("Kuro", home.TopBox()!.BodyLabel!.text);
         Assert.False(home.Area.Units[1].IsEscaped);
         Assert.Equal(2, home.Units.AllUnit.Count);
+    }
+
+    [Fact]
+    public void Coins_wait_for_a_player_back_after_a_while_even_while_a_unit_is_away()
+    {
+        long since = 0;
+        using var home = new HomeFixture(h =>
+        {
+            h.AddUnit("Momo");
+            h.AddUnit("Kuro").Escape(h.Now);
+            since = h.Now - 6 * 3600;
+            UserData.Instance.PlayData.UpdateReceivePointTime(since);
+        });
+        var dialog = Assert.IsType<PointRewardDialog>(home.Presenter.CanvasStack.TopCanvas);
+        Assert.Equal(UserData.Instance.PlayData.CalcReceivePoint(home.Now), dialog.BasePoint);
+        Assert.True(dialog.BasePoint > 0);
+
+        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
+        home.Host.Click(dialog.OkButton!.Object);
+        home.Host.RunUntil(() => home.Presenter.CanvasStack.TopCanvas is RewardDialog, 120, HomeFixture.Dt);
+        var paid = (RewardDialog)home.Presenter.CanvasStack.TopCanvas!;
+        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
+        home.Host.Click(paid.CloseButton!.Object);
+        home.Host.RunUntil(() => home.Presenter.CanvasStack.TopCanvas == null, 120, HomeFixture.Dt);
+        home.Host.Step(10, HomeFixture.Dt);
+        Assert.False(UserData.Instance.PlayData.CanReceivePoint(home.Now));
+        // The search is not due and a unit is away: nothing follows the coins.
+        Assert.Null(home.Presenter.CanvasStack.TopCanvas);
+    }
+
+    [Fact]
+    public void A_neglected_unit_runs_away_hides_and_the_home_reloads_after_its_box()
+    {
+        UserUnitData? runaway = null;
+        using var home = new HomeFixture(h =>
+        {
+            h.AddUnit("Momo");
+            runaway = h.AddUnit("Kuro");
+            runaway.ReduceFriendship(100);
+        });
+        Assert.True(runaway!.IsEscaped);
+        var dialog = Assert.IsType<FindEscapedUnitDialog>(home.Presenter.CanvasStack.TopCanvas);
+        Assert.Same(runaway, dialog.EscapedUnit);
+        Assert.IsType<Nilva.Home.Unit.UnitStateHidden>(home.Units.FindUnit(runaway)!.CurrentState);
+
+        var before = home.Presenter;
+        home.Host.RunUntil(() => !before.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
+        home.Host.Click(dialog.CloseButton!.Object);
+        home.Host.RunUntil(() => home.Host.Find<HomePresenter>() is { } p && p != before, 600, HomeFixture.Dt);
+        Assert.NotSame(before, home.Host.Find<HomePresenter>());
+        // Back home, the runaway stays out of the meadow.
+        Assert.DoesNotContain(home.Units.AllUnit, u => u.Data == runaway);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0.5, false)]
+    public void The_search_for_a_unit_away_comes_once_an_hour(double hoursSinceCheck, bool search)
+    {
+        using var home = new HomeFixture(h =>
+        {
+            h.AddUnit("Momo");
+            h.AddUnit("Kuro").Escape(h.Now);
+            UserData.Instance.PlayData.UpdateEscapeUnitCheckTime(h.Now - (long)(hoursSinceCheck * 3600));
+        });
+        var top = home.Presenter.CanvasStack.TopCanvas;
+        if (search) Assert.Equal("Kuro", Assert.IsType<FindEscapedUnitDialog>(top).EscapedUnit!.Name);
+        else Assert.Null(top);
     }
 
     [Theory]

@@ -63,9 +63,13 @@ public sealed partial class HomePresenter
 
     public bool OpenPointRewardIfNeeded()
     {
-        if (!UserData.Instance.PlayData.CanReceivePoint(Now)) return false;
-        // The welcome-back reward box is not in this build yet; the chain goes on without it.
-        return false;
+        var now = Now;
+        if (!UserData.Instance.PlayData.CanReceivePoint(now)) return false;
+        var dialog = PushCanvasPrefab<PointRewardDialog>(POINT_REWARD_DIALOG_PATH);
+        if (dialog == null) return false;
+        dialog.Initialize(UserData.Instance.PlayData.CalcReceivePoint(now));
+        dialog.Event.OnAfterCloseAnimation = OpenLaunchDialogIfNeeded;
+        return true;
     }
 
     public bool OpenEscapingUnitIfNeeded()
@@ -79,15 +83,57 @@ public sealed partial class HomePresenter
             if (unit.JudgeComeBack()) ComeBackUnit(unit);
             else OpenUnitWentAway(unit);
         }
-        // The hourly search box is not in this build yet; like a search that is not due, it ends the chain.
+        else if (UserData.Instance.PlayData.NeedEscapeUnitCheck(now))
+        {
+            var before = unit.ComebackPercentage;
+            var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FIND_ESCAPED_UNIT_DIALOG_PATH);
+            if (dialog == null) return true;
+            dialog.Initialize(unit, false);
+            dialog.Event.OnAfterCloseAnimation = () =>
+            {
+                if (unit.ComebackPercentage >= 100) ComeBackUnit(unit);
+                else if (dialog.IsAdPlayed) PushSearchResult(unit, before, null);
+            };
+        }
         return true;
     }
 
     public bool OpenUnitEscapeDialogIfNeeded()
     {
-        // Running away is told to the player by its own dialog, not in this build yet: without it a unit would
-        // vanish unexplained, so no unit runs away.
-        return false;
+        var now = Now;
+        var user = UserData.Instance;
+        var unit = user.GetCurrentArea()?.Units
+            .Where(u => u.Friendship <= 0 || u.CalcCurrentFood(now) <= 0)
+            .Shuffle()
+            .FirstOrDefault();
+        if (unit == null) return false;
+        unit.Escape(now);
+        user.Save(false);
+        if (Units?.FindUnit(unit) is { } body) body.ChangeState(body.StateCache.GetOrCreateHidden(body));
+        var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FIND_ESCAPED_UNIT_DIALOG_PATH);
+        if (dialog != null)
+        {
+            dialog.Initialize(unit, true);
+            dialog.Event.OnAfterCloseAnimation = () =>
+            {
+                if (dialog.IsAdPlayed) PushSearchResult(unit, 0, ReloadScene);
+                else ReloadScene();
+            };
+        }
+        PlaySE(NEGATIVE_SE);
+        return true;
+    }
+
+    private void PushSearchResult(UserUnitData unit, int before, Action? onClosed)
+    {
+        var result = PushCanvasPrefab<FindEscapedUnitResultDialog>(FindEscapedUnitResultDialog.PREFAB_PATH);
+        if (result == null)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+        result.Initialize(unit, before, unit.ComebackPercentage);
+        if (onClosed != null) result.Event.OnAfterCloseAnimation = onClosed;
     }
 
     public void ComeBackUnit(UserUnitData unit)

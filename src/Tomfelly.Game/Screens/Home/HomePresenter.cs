@@ -152,8 +152,8 @@ public sealed partial class HomePresenter : ScenePresenter
         if (CanvasStack.HasCanvas) return;
         if (!Engine.Scenes.Contains(ONSEN_SCENE_NAME))
         {
-            // The hot spring is not in this build yet: no advert break for a trip that cannot happen.
-            EngineLog.Info("The hot spring is not available yet.", "home");
+            // A test host without the hot spring: no advert break for a trip that cannot happen.
+            EngineLog.Info("The hot spring scene is not registered.", "home");
             return;
         }
         AdManager.Instance?.ShowInterstitialIfNeeded(ONSEN_INTERSTITIAL_RATE, AdManager.TAG_TO_ONSEN);
