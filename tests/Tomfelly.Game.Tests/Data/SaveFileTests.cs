@@ -1,3 +1,4 @@
+using Tomfelly.Engine.Core;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -160,10 +161,14 @@ public sealed class SaveFileTests
                 var analytics = new RecordingAnalytics();
                 AnalyticsManager.Sink = analytics;
                 AnalyticsManager.Initialize();
+                // As in a running game, which logs only errors.
+                EngineLog.MinimumLevel = LogLevel.Error;
                 var loaded = UserData.Instance;
                 Assert.Equal(500, loaded.Item.Currency.Count);
                 Assert.Contains("log user_data load error", analytics.Lines);
                 Assert.True(game.Host.Log.Contains("user_data load error"));
+                Assert.True(game.Host.Log.Contains("read from its backup"));
+                Assert.True(game.Host.Log.Contains("kept as"));
                 Assert.False(File.Exists(game.MainPath));
                 Assert.Single(Directory.GetFiles(dir, UserData.FILE_NAME + UserData.UNREADABLE_MARK + "*"));
 

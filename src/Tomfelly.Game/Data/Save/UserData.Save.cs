@@ -128,7 +128,8 @@ public sealed partial class UserData
         if (mainFault != null) SetAside(path);
         if (backup != null)
         {
-            EngineLog.Warning("The save was read from its backup", LogCategory);
+            // Errors, not warnings: the running game logs only errors, and a recovery must reach the log file.
+            EngineLog.Error("The save was read from its backup", LogCategory);
             firstInitialized = false;
             return backup;
         }
@@ -167,7 +168,7 @@ public sealed partial class UserData
             var n = 1;
             while (FileSystem.Exists(aside)) aside = path + UNREADABLE_MARK + TimeProvider.UnixTimeNow.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + (n++).ToString(System.Globalization.CultureInfo.InvariantCulture);
             FileSystem.Replace(path, aside);
-            EngineLog.Warning("An unreadable save file was kept as " + Path.GetFileName(aside), LogCategory);
+            EngineLog.Error("An unreadable save file was kept as " + Path.GetFileName(aside), LogCategory);
         }
         catch (Exception ex)
         {
@@ -192,7 +193,7 @@ public sealed partial class UserData
         catch (Exception ex)
         {
             // Loading falls back to the backup by itself; the log keeps a trace.
-            EngineLog.Warning("The backup could not be restored: " + ex.GetType().Name, LogCategory);
+            EngineLog.Error("The backup could not be restored: " + ex.GetType().Name, LogCategory);
         }
     }
 
