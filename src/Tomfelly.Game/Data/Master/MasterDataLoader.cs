@@ -52,8 +52,8 @@ public static class MasterDataLoader
                 stream.Write(encrypted);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Delete(path);
-            File.Move(temporary, path);
+            // One rename over the old file: a stop between a delete and a move would leave no table at all.
+            File.Move(temporary, path, true);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
