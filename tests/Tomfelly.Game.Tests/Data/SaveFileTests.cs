@@ -121,7 +121,9 @@ public sealed class SaveFileTests
                 break;
             case Damage.FlippedByte:
                 var bytes = File.ReadAllBytes(path);
-                bytes[^5] ^= 0x40;
+                // Well inside the compressed data: the last block may be padding alone, and a garbled padding
+                // block can decrypt to valid padding and leave the data whole.
+                bytes[^40] ^= 0x40;
                 File.WriteAllBytes(path, bytes);
                 break;
             case Damage.WrongPassText:
