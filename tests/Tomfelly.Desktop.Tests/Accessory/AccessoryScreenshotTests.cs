@@ -12,9 +12,9 @@ namespace Tomfelly.Desktop.Tests.Accessory;
 public sealed class AccessoryScreenshotTests
 {
     [Theory]
-    [InlineData("en")]
-    [InlineData("ja")]
-    public void The_dressing_window_shows_the_unit_beside_the_accessory_grid(string language)
+    [InlineData("en", false)]
+    [InlineData("ja", true)]
+    public void The_dressing_window_shows_the_unit_beside_the_accessory_grid(string language, bool scrolled)
     {
         AccessorySelectWindow? window = null;
         HomeUnitView? unit = null;
@@ -33,6 +33,8 @@ public sealed class AccessoryScreenshotTests
             }, GameContent.HomeScene, frames: 120,
             beforeFrame: (e, frame) =>
             {
+                // The Japanese picture shows the end of the grid: the leg accessories and the empty last place.
+                if (frame == 50 && scrolled) window?.Object.GetInChildren<AccessorySelectScrollAdapter>()!.NormalizedPosition = 1;
                 if (frame != 40 || GameService.UnitManager is not { } m) return;
                 unit = m.AllUnit[0];
                 unit.ChangePettingState();

@@ -28,21 +28,26 @@ public static class AccessoryIconPainter
     {
         var template = engine.Resources.Load<Template>(path);
         if (template == null) return null;
-        var parts = CollectParts(engine, template);
+        var parts = CollectParts(engine, template, out var slot);
         if (parts.Count == 0) return null;
-        var rgba = Render(parts, Size);
+        // Right-leg pieces are seen from the right, so a pair does not show as two copies of one picture.
+        var right = slot is AccessoryAttachmentType.ForeLegR or AccessoryAttachmentType.HindLegR;
+        var direction = right ? ViewDirection with { X = -ViewDirection.X } : ViewDirection;
+        var rgba = Render(parts, Size, direction);
         return Sprite.FromPixels(Size, Size, rgba, default, spriteName);
     }
 
     // The model is built under a switched-off holder, so nothing of it wakes or draws, and is read and dropped.
-    private static List<Part> CollectParts(GameEngine engine, Template template)
+    private static List<Part> CollectParts(GameEngine engine, Template template, out AccessoryAttachmentType slot)
     {
+        slot = AccessoryAttachmentType.None;
         var holder = new SceneObject(engine, "AccessoryIconStage");
         holder.SetActive(false);
         var parts = new List<Part>();
         try
         {
             var root = template.Instantiate(holder);
+            if (root.GetInChildren<AccessoryView>(true) is { _locations.Length: > 0 } view) slot = view._locations[0].type;
             var renderers = new List<MeshRenderer>();
             root.GetAllInChildren(renderers, includeInactive: true);
             foreach (var r in renderers)
@@ -55,9 +60,9 @@ public static class AccessoryIconPainter
         return parts;
     }
 
-    private static byte[] Render(IReadOnlyList<Part> parts, int size)
+    private static byte[] Render(IReadOnlyList<Part> parts, int size, Vector3 direction)
     {
-        var view = Matrix4x4.CreateLookAt(ViewDirection * 4f, Vector3.Zero, Vector3.UnitY);
+        var view = Matrix4x4.CreateLookAt(direction * 4f, Vector3.Zero, Vector3.UnitY);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var p in parts)
@@ -78,7 +83,7 @@ public static class AccessoryIconPainter
         var color = new Vector4[big * big];
         var depth = new float[big * big];
         Array.Fill(depth, float.PositiveInfinity);
-        var eye = Vector3.Normalize(ViewDirection);
+        var eye = Vector3.Normalize(direction);
         foreach (var p in parts) DrawPart(p, view, center, scale, big, eye, color, depth);
 
         // Down to the icon size, averaging colour by coverage.
