@@ -28,6 +28,7 @@ public static class GameContent
         Reward.RewardContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
+        Feeding.FeedingWindowTemplate.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);
