@@ -8,21 +8,23 @@ using Tomfelly.Engine.Ui;
 namespace Nilva.Content.Feeding;
 
 /// <summary>
-/// The feeding window: the touch area over the unit, a tray along the bottom with the ten foods in two rows
-/// (each on its own pastel tile, veiled with a padlock while locked) and the back, photo and next-unit
-/// buttons above it. Tray and buttons slide up on "Open" and away on "Close".
+/// The feeding window: the touch area over the unit, a low tray along the bottom with the ten foods in two
+/// rows (each on its own pastel tile, veiled with a padlock while locked) and the next-unit, photo and back
+/// buttons in a column at the left edge, so the unit's snout stays in view above the tray. Tray and
+/// buttons slide up on "Open" and away on "Close".
 /// </summary>
 public static class FeedingWindowTemplate
 {
-    public const float TrayWidth = 1020;
-    public const float TrayHeight = 468;
-    public const float TrayBottom = 40;
-    public const float ButtonGap = 24;
-    public const float ButtonWidth = 310;
-    public const float CellWidth = 188;
-    public const float CellHeight = 208;
-    public const float TileSize = 164;
-    public const int TileRadius = 36;
+    public const float TrayWidth = 1040;
+    public const float TrayHeight = 392;
+    public const float TrayBottom = 24;
+    public const float ColumnGap = 28;
+    public const float ButtonSize = 116;
+    public const float ButtonStep = 172;
+    public const float CellWidth = 196;
+    public const float CellHeight = 176;
+    public const float TileSize = 134;
+    public const int TileRadius = 32;
     public const int Columns = 5;
     private const float SlideDistance = 700;
     private const float OpenSeconds = 0.35f;
@@ -48,11 +50,11 @@ public static class FeedingWindowTemplate
         var types = Enum.GetValues<FeedType>();
         for (var i = 0; i < types.Length; i++) view._cells.Add(Cell(tray.Object, types[i], i));
 
-        var bar = UiFactory.Rect(footer.Object, "Buttons");
-        bar.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, TrayBottom + TrayHeight + ButtonGap), new Vector2(TrayWidth, Metrics.PrimaryButtonHeight));
-        view._backButton = BarButton(bar.Object, "BackButton", "ui_label_back", UiStyle.ButtonKind.Secondary, 0);
-        view._cameraButton = BarButton(bar.Object, "CameraButton", "ui_label_camera", UiStyle.ButtonKind.Secondary, 0.5f);
-        view._nextUnitButton = BarButton(bar.Object, "NextUnitButton", "ui_label_next_unit", UiStyle.ButtonKind.Primary, 1);
+        var column = UiFactory.Rect(footer.Object, "Buttons");
+        column.At(new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, TrayBottom + TrayHeight + ColumnGap), new Vector2(ButtonStep, ButtonStep * 3));
+        view._backButton = ColumnButton(column.Object, "BackButton", "ui_label_back", FeedingIcons.Back, UiStyle.ButtonKind.Secondary, 0);
+        view._cameraButton = ColumnButton(column.Object, "CameraButton", "ui_label_camera", Home.HomeIcons.Camera, UiStyle.ButtonKind.Secondary, 1);
+        view._nextUnitButton = ColumnButton(column.Object, "NextUnitButton", "ui_label_next_unit", FeedingIcons.Next, UiStyle.ButtonKind.Primary, 2);
 
         view.Animator = Animator(root);
     }
@@ -80,7 +82,7 @@ public static class FeedingWindowTemplate
         rim.Rect.Fill();
         var icon = UiFactory.Image(tile.Object, "Icon", Color.White, FoodIcons.Of(type));
         icon.RaycastTarget = false;
-        icon.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize * 0.82f, TileSize * 0.82f));
+        icon.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(TileSize * 0.84f, TileSize * 0.84f));
 
         var locked = UiFactory.RoundedRect(tile.Object, "Locked", new Color(0.30f, 0.22f, 0.19f, 0.55f), TileRadius);
         locked.RaycastTarget = false;
@@ -100,22 +102,37 @@ public static class FeedingWindowTemplate
 
         var caption = UiStyle.Caption(rect.Object, "Name");
         caption.Font = StyleFonts.Bold;
-        caption.FontSize = 28;
-        caption.MaxSize = 28;
+        caption.FontSize = 27;
+        caption.MaxSize = 27;
         caption.MinSize = 16;
         caption.Wrap = false;
-        caption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CellWidth - 8, 40));
+        caption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CellWidth - 10, 36));
         caption.Object.Add<LocalizedText>().LocalizeKey = FeedingPresenter.FoodNameKey(type);
         return cell;
     }
 
-    /// <summary>A pill button at <paramref name="x"/> across the bar (0 left edge, 1 right edge).</summary>
-    private static SafeButton BarButton(SceneObject bar, string name, string key, UiStyle.ButtonKind kind, float x)
+    /// <summary>A round icon button with its caption below, <paramref name="slot"/> places up the column.</summary>
+    private static SafeButton ColumnButton(SceneObject column, string name, string key, Sprite icon, UiStyle.ButtonKind kind, int slot)
     {
-        var button = UiStyle.Button(bar, name, "", kind, ButtonWidth);
-        var height = kind == UiStyle.ButtonKind.Primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight;
-        button.Object.Get<UiRect>()!.At(new Vector2(x, 0.5f), new Vector2(x, 0.5f), Vector2.Zero, new Vector2(ButtonWidth, height));
-        button.Object.Find("Label")!.Add<LocalizedText>().LocalizeKey = key;
+        var button = UiStyle.Button(column, name, "", kind, ButtonSize);
+        var rect = button.Object.Get<UiRect>()!;
+        rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, (slot * ButtonStep) + 44), new Vector2(ButtonSize, ButtonSize));
+        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
+        image.RaycastTarget = false;
+        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize * 0.66f, ButtonSize * 0.66f));
+
+        // The caption hangs under the button, on a cream pill so it reads over the meadow and the unit.
+        var pill = UiFactory.RoundedRect(button.Object, "CaptionFrame", Palette.PanelFill, 20);
+        pill.RaycastTarget = false;
+        pill.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(ButtonStep - 8, 40));
+        var caption = UiStyle.Caption(pill.Object, "Caption");
+        caption.Font = StyleFonts.Bold;
+        caption.FontSize = 26;
+        caption.MaxSize = 26;
+        caption.MinSize = 14;
+        caption.Wrap = false;
+        caption.Rect.Fill(10, 0, 10, 0);
+        caption.Object.Add<LocalizedText>().LocalizeKey = key;
         return button;
     }
 
