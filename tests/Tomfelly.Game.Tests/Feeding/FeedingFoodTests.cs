@@ -1,3 +1,4 @@
+using R3;
 using System.Numerics;
 using Nilva.Tests.Home;
 using Nilva.Tests.Support;
@@ -149,6 +150,24 @@ public sealed class FeedingFoodTests
         Assert.NotNull(f.Feeds.Feed);
         // Wherever it goes, the food stays on the plane.
         Assert.True(MathF.Abs(Vector3.Dot(f.Feeds.FeedRoot.Transform.Position - plane.Position, plane.Forward)) < 0.02f);
+    }
+
+    [Fact]
+    public void Food_dragged_by_the_finger_to_the_snout_gets_eaten()
+    {
+        using var f = new FeedingFixture(food: 30);
+        var eaten = new List<Nilva.HomeEvent.FeedEaten>();
+        using var _ = GameService.EventDispatcher!.Register<Nilva.HomeEvent.FeedEaten>().Subscribe(eaten.Add);
+        f.Host.RunUntil(() => f.Unit.CurrentState is Nilva.Home.Unit.UnitStateEating, 600, HomeFixture.Dt);
+        f.Host.StepSeconds(1.5f, HomeFixture.Dt);
+        f.Presenter.OnFeedSelected(FeedType.Potato);
+        f.Host.Step(2, HomeFixture.Dt);
+
+        f.Host.PointerDown(f.ScreenOf(f.Feeds.FeedRoot.Transform.Position));
+        for (var i = 0; i < 30 * 20 && eaten.Count == 0; i++) f.Host.PointerMove(f.ScreenOf(f.Unit.View.Mouth!.Center) + new Vector2(0, i % 2));
+        f.Host.PointerUp(f.ScreenOf(f.Unit.View.Mouth!.Center));
+        Assert.NotEmpty(eaten);
+        Assert.All(eaten, e => Assert.Same(f.Unit.Data, e.Unit));
     }
 
     [Fact]

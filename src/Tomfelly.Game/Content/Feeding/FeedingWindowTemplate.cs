@@ -38,9 +38,15 @@ public static class FeedingWindowTemplate
         root.Add<UiRaycaster>();
         root.Add<FeedingWindow>();
         var presenter = root.Add<FeedingPresenter>();
+        presenter._view = BuildView(root, out presenter._screenInput);
+    }
+
+    /// <summary>The view and its touch area on a window root, for any window that feeds a unit with this
+    /// look (the scripted feeding of the tutorial reuses it under its own presenter).</summary>
+    public static FeedingView BuildView(SceneObject root, out FeedingScreenInput screenInput)
+    {
         var view = root.Add<FeedingView>();
-        presenter._view = view;
-        presenter._screenInput = UiFactory.Rect(root, "ScreenInput").Fill().Object.Add<FeedingScreenInput>();
+        screenInput = UiFactory.Rect(root, "ScreenInput").Fill().Object.Add<FeedingScreenInput>();
 
         var footer = UiFactory.Rect(root, "Footer").Fill();
         var tray = UiStyle.Panel(footer.Object, "Tray");
@@ -57,6 +63,7 @@ public static class FeedingWindowTemplate
         view._nextUnitButton = ColumnButton(column.Object, "NextUnitButton", "ui_label_next_unit", FeedingIcons.Next, UiStyle.ButtonKind.Primary, 2);
 
         view.Animator = Animator(root);
+        return view;
     }
 
     private static FeedCell Cell(SceneObject tray, FeedType type, int index)
