@@ -9,7 +9,7 @@ namespace Nilva;
 public sealed class FeedingView : WindowView
 {
     /// <summary>The dimmer every window gets behind it; the feeding window shows the unit undimmed.</summary>
-    public const string SEPARATOR_NAME = "StackableCanvasSeparator";
+    public const string SEPARATOR_NAME = Content.Framework.FrameworkPaths.SeparatorName;
 
     internal SafeButton? _backButton;
     internal SafeButton? _cameraButton;
