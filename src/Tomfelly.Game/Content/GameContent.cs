@@ -29,6 +29,7 @@ public static class GameContent
         Accessory.AccessoryContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
+        Feeding.FeedingWindowTemplate.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);

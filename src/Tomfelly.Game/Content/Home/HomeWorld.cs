@@ -185,7 +185,7 @@ public static class HomeWorld
         feed.MiddleOrbit = new FreeLookOrbit(0.75f, 1.45f);
         feed.TopOrbit = new FreeLookOrbit(1.3f, 1.3f);
         feed.BottomOrbit = new FreeLookOrbit(0.4f, 1.4f);
-        feed.LookAtOffset = new Vector3(0, 0.42f, 0);
+        feed.LookAtOffset = new Vector3(0, 0.27f, 0);
         feed.BlendInTime = 0.6f;
 
         var controller = new SceneObject(engine, "HomeCameraController", root).Add<HomeCameraController>();

@@ -1,0 +1,56 @@
+using Nilva;
+using Nilva.Content;
+using Nilva.Content.Framework;
+using Nilva.Home.Unit;
+using Tomfelly.Desktop.Tests.Creatures;
+using Xunit;
+
+namespace Tomfelly.Desktop.Tests.Feeding;
+
+/// <summary>The feeding window over a unit at home, with some foods still locked and a tomato held out, in
+/// English and Japanese.</summary>
+public sealed class FeedingWindowScreenshotTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void The_feeding_window_shows_the_food_tray_and_its_buttons_under_the_unit(string language)
+    {
+        FeedingWindow? window = null;
+        HomeUnitView? unit = null;
+        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, "feeding-window-" + language + ".png");
+        File.Delete(path);
+        var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
+        var code = DesktopHarness.Run(
+            ["--screenshot", path, "--frames", "200", "--data-dir", data, "--lang", language],
+            new DesktopRunHooks
+            {
+                Install = e =>
+                {
+                    AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
+                    MasterData.Reset();
+                    GameContent.Install(e);
+                    HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 2);
+                    foreach (var food in new[] { FeedType.Tomato, FeedType.Corn, FeedType.Apple }) UserData.Instance.Feed.UnLockFeed(food);
+                },
+                FirstScene = GameContent.HomeScene,
+                BeforeFrame = (e, frame) =>
+                {
+                    if (frame == 30 && e.Objects.FindComponent<HomePresenter>() is { } home && GameService.UnitManager is { } units)
+                    {
+                        unit = units.AllUnit[0];
+                        home.View?.HideUI();
+                        window = home.PushCanvasPrefab<FeedingWindow>(FeedingWindow.PREFAB_PATH);
+                        window?.Open(unit);
+                    }
+                    if (frame == 120) window?.Presenter.OnFeedSelected(FeedType.Tomato);
+                },
+            });
+        Assert.Equal(0, code);
+        Assert.NotNull(window);
+        Assert.True(window.View.NextUnitButton!.Object.ActiveSelf);
+        Assert.Equal(6, window.View.Cells.Count(static c => c.IsLocked));
+        Assert.IsType<UnitStateEating>(unit!.CurrentState);
+        Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 150, "the feeding window looks flat");
+    }
+}
