@@ -13,7 +13,7 @@ public static class FeedStage
     public const float DISTANCE_FROM_CAMERA = 0.68f;
 
     /// <summary>Where a new food appears on the plane, in the plane's frame (x right, y up).</summary>
-    public static readonly Vector3 InitialFeedPosition = new(0.12f, 0.74f, 0);
+    public static readonly Vector3 InitialFeedPosition = new(0.06f, 0.74f, 0);
 
     public static FeedManager Build(SceneObject parent)
     {
