@@ -51,12 +51,13 @@ public static class PettingIcons
 
     public static Sprite Bowl => _bowl ??= Draw("pet-bowl", (p, _) =>
     {
-        // A bowl heaped with an apple and a leaf.
-        var bowl = p.Y > 0.04f && p.Y < 0.32f && (p.X * p.X / (0.42f * 0.42f)) + ((p.Y - 0.04f) * (p.Y - 0.04f) / (0.28f * 0.28f)) < 1;
-        if (bowl) return Color.White;
-        if (p.Y > 0.32f && p.Y < 0.38f && MathF.Abs(p.X) < 0.16f) return Color.White;
-        if (Vector2.Distance(p, new Vector2(-0.06f, -0.06f)) < 0.17f) return Color.White;
-        if (InLeaf(Rotate(p - new Vector2(0.17f, -0.21f), -30), 0.12f, 0.06f)) return Color.White;
+        // A round bowl with a rim, heaped with three pieces of food.
+        var rim = MathF.Abs(p.Y - 0.02f) < 0.045f && MathF.Abs(p.X) < 0.44f;
+        var bowl = p.Y > 0.02f && ((p.X / 0.4f) * (p.X / 0.4f)) + (((p.Y - 0.02f) / 0.32f) * ((p.Y - 0.02f) / 0.32f)) < 1;
+        var foot = p.Y > 0.3f && p.Y < 0.38f && MathF.Abs(p.X) < 0.15f;
+        if (rim || bowl || foot) return Color.White;
+        foreach (var (c, r) in new[] { (new Vector2(-0.2f, -0.06f), 0.11f), (new Vector2(0.02f, -0.13f), 0.13f), (new Vector2(0.21f, -0.06f), 0.1f) })
+            if (Vector2.Distance(p, c) < r && p.Y < -0.03f) return Color.White;
         return null;
     });
 

@@ -206,12 +206,12 @@ public static class PettingWindowTemplate
     private static void Footer(SceneObject footer, PettingView view)
     {
         const float bottom = 72;
-        view._accessoryButton = PillButton(footer, "AccessoryButton", PettingIcons.Bow, "ui_label_accessory", UiStyle.ButtonKind.Secondary, 300);
-        PlaceBottom(view._accessoryButton, -345, bottom + 10);
-        view._feedButton = PillButton(footer, "FeedButton", PettingIcons.Bowl, "ui_label_feed", UiStyle.ButtonKind.Primary, 330);
+        view._accessoryButton = PillButton(footer, "AccessoryButton", PettingIcons.Bow, "ui_label_accessory", UiStyle.ButtonKind.Secondary, 318);
+        PlaceBottom(view._accessoryButton, -356, bottom + 10);
+        view._feedButton = PillButton(footer, "FeedButton", PettingIcons.Bowl, "ui_label_feed", UiStyle.ButtonKind.Primary, 340);
         PlaceBottom(view._feedButton, 0, bottom);
-        view._nextUnitButton = PillButton(footer, "NextUnitButton", PettingIcons.Next, "ui_label_next_unit", UiStyle.ButtonKind.Secondary, 300);
-        PlaceBottom(view._nextUnitButton, 345, bottom + 10);
+        view._nextUnitButton = PillButton(footer, "NextUnitButton", PettingIcons.Next, "ui_label_next_unit", UiStyle.ButtonKind.Secondary, 318);
+        PlaceBottom(view._nextUnitButton, 356, bottom + 10);
     }
 
     /// <summary>A pill button with its icon at the left and its caption beside it.</summary>
@@ -221,9 +221,9 @@ public static class PettingWindowTemplate
         var height = kind == UiStyle.ButtonKind.Primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight;
         var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
         image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(height * 0.32f, 0), new Vector2(height * 0.62f, height * 0.62f));
+        image.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(height * 0.3f, 0), new Vector2(height * 0.56f, height * 0.56f));
         var label = button.Object.Find("Label")!.Get<UiText>()!;
-        label.Rect.Fill(height * 0.32f + (height * 0.62f), 0, height * 0.3f, 0);
+        label.Rect.Fill((height * 0.3f) + (height * 0.56f) + 12, 0, height * 0.28f, 0);
         label.Wrap = false;
         label.AutoSize = true;
         label.MinSize = 24;
