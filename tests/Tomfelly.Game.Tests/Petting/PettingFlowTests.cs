@@ -105,6 +105,19 @@ public sealed class PettingFlowTests
         Assert.NotEqual(before, File.ReadAllBytes(f.Home.Game.MainPath));
     }
 
+    [Fact]
+    public void A_window_on_its_way_out_leaves_meals_to_the_window_that_replaces_it()
+    {
+        using var f = new PettingFixture(2, h => h.Area.Units[0].RecoverFood(-50, h.Now));
+        var first = f.Open(1);
+        var data = f.Unit(0).Data;
+        first.Presenter.OnAnotherUnitClicked!(f.Unit(0).View);
+        // The first window is still closing while the second opens: the meal counts once.
+        Assert.NotSame(first, f.Window);
+        GameService.EventDispatcher!.SendEvent(new FeedEaten(data, 0.05f, FeedType.Corn));
+        Assert.Equal(55, data.CalcCurrentFood(f.Home.Now));
+    }
+
     [Theory]
     [InlineData(2, true, true)]
     [InlineData(1, true, false)]   // the first day of play never asks

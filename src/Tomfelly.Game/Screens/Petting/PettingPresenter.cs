@@ -25,6 +25,7 @@ public sealed class PettingPresenter : WindowPresenter
 
     private bool _recovered;
     private readonly CompositeDisposable _disposable = new();
+    private IDisposable? _mealSubscription;
     private HomeUnitView? _unitView;
 
     public Action<UnitView>? OnAnotherUnitClicked { get; set; }
@@ -79,12 +80,16 @@ public sealed class PettingPresenter : WindowPresenter
             }
         }
 
-        GameService.EventDispatcher?.Register<FeedEaten>().Subscribe(OnEventFeed).AddTo(_disposable);
+        _mealSubscription = GameService.EventDispatcher?.Register<FeedEaten>().Subscribe(OnEventFeed);
+        _mealSubscription?.AddTo(_disposable);
 
         if (UnitVoiceCache.Find(data.VoiceId) is { } voice) AudioManager.Instance?.PlaySE(voice.Clip, voice.Pitch);
     }
 
     protected override void OnDestroy() => _disposable.Dispose();
+
+    // A window on its way out must not apply a meal that the window replacing it applies too.
+    public override void OnCanvasEventAfterPoppedFromStack() => _mealSubscription?.Dispose();
 
     public override void OnReceiveBackKeyEvent()
     {
