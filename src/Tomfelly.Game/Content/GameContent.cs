@@ -24,6 +24,7 @@ public static class GameContent
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeSceneBuilder.Build);
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
+        Petting.PettingContent.Install(engine);
         ServiceContent.Install(engine);
         Reward.RewardContent.Install(engine);
         Accessory.AccessoryContent.Install(engine);
