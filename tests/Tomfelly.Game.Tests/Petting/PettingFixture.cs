@@ -60,13 +60,5 @@ internal sealed class PettingFixture : IDisposable
     /// <summary>The screen point over the middle of a unit's head.</summary>
     public Vector2 HeadPoint(HomeUnitView unit) => OnScreen(unit.View.PartsColliders[1]!.Object.Transform.Position);
 
-    /// <summary>Puts a stand-in window under a path the petting window pushes, recording what it was told.</summary>
-    public void StandIn(string path) =>
-        Host.Engine.Resources.RegisterTemplate(path, static root =>
-        {
-            root.Add<Tomfelly.Engine.Ui.UiRect>().Fill();
-            root.Add<StandInWindow>();
-        });
-
     public void Dispose() => Home.Dispose();
 }

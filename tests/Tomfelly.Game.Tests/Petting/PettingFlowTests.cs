@@ -14,14 +14,13 @@ public sealed class PettingFlowTests
     public void Feeding_hides_the_buttons_opens_on_the_unit_and_brings_them_back_on_the_same_rig(int units)
     {
         using var f = new PettingFixture(units);
-        f.StandIn(PettingPresenter.FEEDING_WINDOW_PATH);
         var window = f.Open(0);
         var rig = GameService.CameraController!.CurrentFreeLookCamera;
         Assert.Equal(units > 1, window.View.NextUnitButton!.Object.ActiveSelf);
 
         window.View.FeedButton!.OnClicked!();
-        var feeding = Assert.IsType<StandInWindow>(f.Stack.TopCanvas);
-        Assert.Same(f.Unit(0), feeding.OpenedOn);
+        var feeding = Assert.IsType<FeedingWindow>(f.Stack.TopCanvas);
+        Assert.Same(f.Unit(0), feeding.Presenter.UnitView);
         Assert.False(window.View.BackButton!.Object.ActiveSelf);
         Assert.False(window.View.FeedButton.Object.ActiveSelf);
         Assert.False(window.View.NextUnitButton.Object.ActiveSelf);
@@ -39,10 +38,9 @@ public sealed class PettingFlowTests
     public void Next_unit_from_feeding_closes_both_windows_and_pets_the_next_unit()
     {
         using var f = new PettingFixture(3);
-        f.StandIn(PettingPresenter.FEEDING_WINDOW_PATH);
         var first = f.Open(1);
         first.View.FeedButton!.OnClicked!();
-        var feeding = Assert.IsType<StandInWindow>(f.Stack.TopCanvas);
+        var feeding = Assert.IsType<FeedingWindow>(f.Stack.TopCanvas);
         feeding.OnNextUnitSelected!();
         f.Settle();
         var next = f.Window!;
@@ -128,7 +126,6 @@ public sealed class PettingFlowTests
         var play = UserData.Instance.PlayData;
         for (var day = 1; play.PlayDays < playDays; day++) play.UpdateLoginTime(f.Home.Now + (day * 86400L));
         Assert.Equal(playDays, play.PlayDays);
-        f.StandIn(PettingPresenter.FEEDING_WINDOW_PATH);
         var window = f.Open(0);
 
         for (var visit = 0; visit < 2; visit++)
@@ -185,25 +182,13 @@ public sealed class PettingFlowTests
     public void Dressing_up_hides_the_window_and_opens_it_again_when_the_dressing_window_leaves()
     {
         using var f = new PettingFixture(1);
-        f.StandIn(PettingPresenter.ACCESSORY_WINDOW_PATH);
         var window = f.Open(0);
         window.View.AccessoryButton!.OnClicked!();
-        var dressing = Assert.IsType<StandInWindow>(f.Stack.TopCanvas);
-        Assert.Same(f.Unit(0), dressing.OpenedOn);
+        var dressing = Assert.IsType<AccessorySelectWindow>(f.Stack.TopCanvas);
+        Assert.Same(f.Unit(0), dressing.Presenter.UnitView);
         Assert.True(window.View.IsPlayingCloseAnimation);
         f.Settle();
         dressing.RemoveFromStack();
         Assert.True(window.View.IsPlayingOpenAnimation);
-    }
-
-    [Fact]
-    public void Without_the_feeding_and_dressing_windows_their_buttons_do_nothing()
-    {
-        using var f = new PettingFixture(1);
-        var window = f.Open(0);
-        window.View.FeedButton!.OnClicked!();
-        window.View.AccessoryButton!.OnClicked!();
-        Assert.Same(window, f.Stack.TopCanvas);
-        Assert.True(window.View.BackButton!.Object.ActiveSelf);
     }
 }

@@ -27,10 +27,10 @@ public sealed class PettingWindowTests
         // One loved and one disliked food: one slot each, with that food's icon.
         var info = view.UnitInfo!;
         Assert.True(info.FavoriteFoodRoots[0]!.ActiveSelf);
-        Assert.Same(Content.Petting.FoodIcons.Of(FeedType.Potato), info.FavoriteFoods[0]!.Sprite);
+        Assert.Same(Content.Feeding.FoodIcons.Of(FeedType.Potato), info.FavoriteFoods[0]!.Sprite);
         Assert.False(info.FavoriteFoodRoots[1]!.ActiveSelf);
         Assert.Null(info.FavoriteFoods[1]!.Sprite);
-        Assert.Same(Content.Petting.FoodIcons.Of(FeedType.Asparagus), info.HateFoods[0]!.Sprite);
+        Assert.Same(Content.Feeding.FoodIcons.Of(FeedType.Asparagus), info.HateFoods[0]!.Sprite);
 
         Assert.True(view.NextUnitButton!.Object.ActiveSelf);
         var rig = Assert.IsType<FreeLookCamera>(GameService.CameraController!.Current);

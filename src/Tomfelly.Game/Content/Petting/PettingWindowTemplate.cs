@@ -159,7 +159,8 @@ public static class PettingWindowTemplate
         var root = UiFactory.Rect(card, "Foods");
         root.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(CardWidth - 64, 96));
         var info = root.Object.Add<UnitInfoView>();
-        info._foodIconSetting = FoodIcons.Setting();
+        // The same stickers as the feeding tray, so a loved food looks alike on both screens.
+        info._foodIconSetting = new FoodIconSetting(Enum.GetValues<FeedType>().Select(static t => new FoodIconSetting.Icon(t, Feeding.FoodIcons.Of(t))));
         (info._favoriteFoods, info._favoriteFoodRoots) = FoodRow(root.Object, "Favorite", "ui_label_favorite_foods", 0, Palette.Heart);
         (info._hateFoods, info._hateFoodRoots) = FoodRow(root.Object, "Hate", "ui_label_hated_foods", 0.5f, Palette.TextDark);
 

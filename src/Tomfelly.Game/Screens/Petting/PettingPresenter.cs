@@ -100,32 +100,27 @@ public sealed class PettingPresenter : WindowPresenter
     public void OnFeedButton()
     {
         if (_unitView == null) return;
-        if (!Engine.Resources.Contains(FEEDING_WINDOW_PATH))
-        {
-            EngineLog.Info("Feed was pressed; the feeding window is not available yet.", "petting");
-            return;
-        }
         ShowButtons(false);
-        var window = PushCanvasPrefab<StackableCanvas>(FEEDING_WINDOW_PATH);
+        var window = PushCanvasPrefab<FeedingWindow>(FEEDING_WINDOW_PATH);
         if (window == null)
         {
             ShowButtons(true);
             return;
         }
-        LateBoundWindow.OpenOn(window, "Open", _unitView);
+        window.Open(_unitView);
         window.Event.OnAfterPoppedFromStack = () =>
         {
             ShowButtons(true);
             AimCamera();
             OpenReviewRequestIfNeeded();
         };
-        LateBoundWindow.SetAction(window, "OnNextUnitSelected", () =>
+        window.OnNextUnitSelected = () =>
         {
             window.Event.OnAfterPoppedFromStack = null;
             window.RemoveFromStack();
             AimCamera();
             OnNextUnitSelected?.Invoke();
-        });
+        };
     }
 
     /// <summary>Applies a meal of any unit of the scene to its record and saves; the food gauge follows this
@@ -180,19 +175,14 @@ public sealed class PettingPresenter : WindowPresenter
     public void OnAccessory()
     {
         if (_unitView == null) return;
-        if (!Engine.Resources.Contains(ACCESSORY_WINDOW_PATH))
-        {
-            EngineLog.Info("Dress up was pressed; the accessory window is not available yet.", "petting");
-            return;
-        }
         _view?.PlayCloseAnimation(null);
-        var window = PushCanvasPrefab<StackableCanvas>(ACCESSORY_WINDOW_PATH);
+        var window = PushCanvasPrefab<AccessorySelectWindow>(ACCESSORY_WINDOW_PATH);
         if (window == null)
         {
             _view?.PlayOpenAnimation(null);
             return;
         }
-        LateBoundWindow.OpenOn(window, "Initialize", _unitView);
+        window.Initialize(_unitView);
         window.Event.OnAfterPoppedFromStack = () => _view?.PlayOpenAnimation(null);
     }
 
