@@ -26,6 +26,7 @@ public static class GameContent
         Dialogs.DialogsContent.Install(engine);
         ServiceContent.Install(engine);
         Reward.RewardContent.Install(engine);
+        Tutorial.TutorialContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
