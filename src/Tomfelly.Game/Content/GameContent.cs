@@ -24,11 +24,13 @@ public static class GameContent
         if (!engine.Scenes.Contains(HomeScene)) engine.Scenes.Register(HomeScene, Home.HomeSceneBuilder.Build);
         Framework.FrameworkContent.Install(engine);
         Dialogs.DialogsContent.Install(engine);
+        Petting.PettingContent.Install(engine);
         ServiceContent.Install(engine);
         Reward.RewardContent.Install(engine);
         Tutorial.TutorialContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
+        Feeding.FeedingWindowTemplate.Register(engine);
         ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.OnInitializeBeforeSceneLoad(engine);

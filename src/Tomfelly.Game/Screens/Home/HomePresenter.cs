@@ -135,13 +135,31 @@ public sealed partial class HomePresenter : ScenePresenter
             return;
         }
         _view?.HideUI();
-        var window = PushCanvasPrefab<StackableCanvas>(PETTING_WINDOW_PATH);
+        var window = PushCanvasPrefab<PettingWindow>(PETTING_WINDOW_PATH);
         if (window == null)
         {
             _view?.ShowUI();
             return;
         }
         window.Event.OnAfterCloseAnimation = () => _view?.ShowUI();
+        window.OnAnotherUnitClicked = body =>
+        {
+            if (Units?.FindUnit(body) is { } tapped) MoveFocus(window, tapped);
+        };
+        window.OnNextUnitSelected = () =>
+        {
+            var next = UserData.Instance.GetCurrentArea()?.GetNextUnit(target.Data);
+            if (next != null && Units?.FindUnit(next) is { } nextUnit) MoveFocus(window, nextUnit);
+        };
+        window.Open(target);
+    }
+
+    /// <summary>Replaces one petting window by another: the home view stays hidden between them.</summary>
+    private void MoveFocus(PettingWindow window, HomeUnitView next)
+    {
+        window.Event.OnAfterCloseAnimation = null;
+        window.Event.OnAfterPoppedFromStack = () => FocusOnUnit(next);
+        window.RemoveFromStack();
     }
 
     protected override void OnBack() =>
