@@ -48,6 +48,60 @@ internal sealed class TutorialHome : IDisposable
         return dialog;
     }
 
+    /// <summary>Plays the tutorial as a player would until <paramref name="done"/>: reads every message, taps
+    /// every guide, takes the offered name and feeds the unit when asked to. Answers what it met, in order.</summary>
+    public List<string> PlayThrough(Func<bool> done, Action<TutorialGuide>? onGuide = null, Action<TutorialDialog>? onDialog = null)
+    {
+        var seen = new List<string>();
+        var fed = false;
+        for (var guard = 0; guard < 400 && !done(); guard++)
+        {
+            Host.RunUntil(() => done() || (!Stack.IsCanvasAnimating && Stack.HasCanvas), 300, Dt);
+            if (done()) break;
+            Host.Step(2, Dt);
+            var top = Stack.TopCanvas;
+            switch (top)
+            {
+                case TutorialDialog dialog:
+                    var below = Stack.Canvases.Count > 1 ? Stack.Canvases[^2] as TutorialGuide : null;
+                    var (flag, id) = dialog.Presenter.Series;
+                    var label = $"dialog {(int)flag}_{id}";
+                    seen.Add(below != null && !below.Object.Children.Any(c => c.Get<StackableCanvasSeparator>() != null && !c.ActiveSelf)
+                        && dialog.Object.Children.Any(c => c.Get<StackableCanvasSeparator>() != null && !c.ActiveSelf)
+                        ? $"guide {GuideName(below)} + {label}" : label);
+                    onDialog?.Invoke(dialog);
+                    ReadThrough();
+                    break;
+                case TutorialGuide guide:
+                    seen.Add("guide " + GuideName(guide));
+                    onGuide?.Invoke(guide);
+                    Tap(guide.Button!);
+                    break;
+                case NameInputDialog naming:
+                    seen.Add("naming");
+                    Tap(naming.OkButton!);
+                    break;
+                case TutorialFeedingWindow { View.IsFeedSelectable: true } when !fed:
+                    seen.Add("feeding");
+                    fed = true;
+                    var unit = UserData.Instance.GetCurrentArea()!.Units[0];
+                    GameService.EventDispatcher!.SendEvent(new Nilva.HomeEvent.FeedEaten(unit, 100, FeedType.Potato));
+                    Host.Step(3, Dt);
+                    break;
+                default:
+                    Host.Step(5, Dt);
+                    break;
+            }
+        }
+        return seen;
+    }
+
+    private static string GuideName(TutorialGuide guide)
+    {
+        var name = guide.Object.Name;
+        return name[(name.LastIndexOf("TutorialFocus_", StringComparison.Ordinal) + "TutorialFocus_".Length)..];
+    }
+
     public void Tap(Tomfelly.Engine.Core.Component target)
     {
         Host.Click(target.Object.Get<UiRect>()!.ScreenCenter);

@@ -36,9 +36,16 @@ public static class FeedingWindowTemplate
         root.Add<UiRaycaster>();
         root.Add<FeedingWindow>();
         var presenter = root.Add<FeedingPresenter>();
-        var view = root.Add<FeedingView>();
+        var (view, input) = BuildView(root);
         presenter._view = view;
-        presenter._screenInput = UiFactory.Rect(root, "ScreenInput").Fill().Object.Add<FeedingScreenInput>();
+        presenter._screenInput = input;
+    }
+
+    /// <summary>The view and touch area alone, for a window that drives them with a presenter of its own.</summary>
+    public static (FeedingView View, FeedingScreenInput Input) BuildView(SceneObject root)
+    {
+        var view = root.Add<FeedingView>();
+        var input = UiFactory.Rect(root, "ScreenInput").Fill().Object.Add<FeedingScreenInput>();
 
         var footer = UiFactory.Rect(root, "Footer").Fill();
         var tray = UiStyle.Panel(footer.Object, "Tray");
@@ -55,6 +62,7 @@ public static class FeedingWindowTemplate
         view._nextUnitButton = BarButton(bar.Object, "NextUnitButton", "ui_label_next_unit", UiStyle.ButtonKind.Primary, 1);
 
         view.Animator = Animator(root);
+        return (view, input);
     }
 
     private static FeedCell Cell(SceneObject tray, FeedType type, int index)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Nilva.Content.Dialogs;
+using Nilva.Content.Feeding;
 using Nilva.Content.Home;
+using Nilva.Content.Petting;
 using Nilva.Content.Sounds;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Audio;
@@ -60,6 +62,8 @@ public static class TutorialTemplates
         // The whole frame takes the taps, above the text.
         var tap = UiFactory.Rect(frame.Object, "InputFrame").Fill();
         view.InputFrame = tap.Object.Add<InputBlocker>();
+
+        root.Add<TutorialDialogPlacement>().Frame = frame;
 
         view.TextFrame = frame.Object;
         view.Text = text;
@@ -141,6 +145,24 @@ public static class TutorialTemplates
         a.AddState("Close", new UiClip(GuideFadeSeconds * 0.75f).Alpha("Content", 1, 0, Ease.InQuad));
         guide.Animator = a;
     };
+
+    public static void BuildPettingWindow(SceneObject root)
+    {
+        root.Add<UiRect>().Fill();
+        root.Add<UiRaycaster>();
+        root.Add<TutorialPettingWindow>();
+        var presenter = root.Add<TutorialPettingPresenter>();
+        (presenter._view, presenter._screenInput) = PettingWindowTemplate.BuildView(root);
+    }
+
+    public static void BuildFeedingWindow(SceneObject root)
+    {
+        root.Add<UiRect>().Fill();
+        root.Add<UiRaycaster>();
+        root.Add<TutorialFeedingWindow>();
+        var presenter = root.Add<TutorialFeedingPresenter>();
+        (presenter._view, presenter._screenInput) = FeedingWindowTemplate.BuildView(root);
+    }
 
     /// <summary>The "more" marker nods while it waits for a tap.</summary>
     private sealed class MarkerBob : Component

@@ -45,7 +45,22 @@ public sealed partial class HomePresenter
     }
 
     /// <summary>The scripted petting and feeding of the new unit; its close leads to the hot spring.</summary>
-    public void OpenTutorialPetting(HomeUnitView? unitView) => OpenTutorialGotoOnsen();
+    public void OpenTutorialPetting(HomeUnitView? unitView)
+    {
+        var window = unitView != null ? PushCanvasPrefab<TutorialPettingWindow>(TutorialPettingWindow.PREFAB_PATH) : null;
+        if (window == null || unitView == null)
+        {
+            OpenTutorialGotoOnsen();
+            return;
+        }
+        _view?.HideUI();
+        window.Event.OnAfterCloseAnimation = () =>
+        {
+            _view?.ShowUI();
+            OpenTutorialGotoOnsen();
+        };
+        window.Open(unitView);
+    }
 
     public void OpenTutorialGotoOnsen() =>
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.Onsen, 1), () =>

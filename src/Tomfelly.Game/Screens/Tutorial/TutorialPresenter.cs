@@ -24,6 +24,9 @@ public class TutorialPresenter : WindowPresenter
 
     public int RemainingTextCount => _textQueue.Count;
 
+    /// <summary>The series last loaded.</summary>
+    public (UserTutorialData.Flag Flag, int Id) Series { get; private set; }
+
     public static string GetTextKey(UserTutorialData.Flag tutorialFlag, int id, int n) =>
         string.Create(CultureInfo.InvariantCulture, $"{KEY_PREFIX}{(int)tutorialFlag}_{id}_{n}");
 
@@ -44,6 +47,7 @@ public class TutorialPresenter : WindowPresenter
 
     public void Initialize(UserTutorialData.Flag tutorialFlag, int id)
     {
+        Series = (tutorialFlag, id);
         _textQueue.Clear();
         foreach (var text in LoadTexts(tutorialFlag, id)) _textQueue.Enqueue(text);
         if (View is { } view) view.OnClicked = OnClicked;
