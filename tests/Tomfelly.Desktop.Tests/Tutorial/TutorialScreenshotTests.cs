@@ -67,4 +67,45 @@ public sealed class TutorialScreenshotTests
             unit.Name = "Momo";
             UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);
         });
+
+    /// <summary>Moves the script on by one window every 30 frames, as a quick reader would, until
+    /// <paramref name="stop"/> holds for the top window.</summary>
+    private static Action<GameEngine, long> AdvanceUntil(Func<StackableCanvas, bool> stop)
+    {
+        var stopped = false;
+        return (e, frame) =>
+        {
+            if (stopped || frame < 40 || frame % 30 != 0) return;
+            var stack = e.Objects.FindComponent<HomePresenter>()?.CanvasStack;
+            if (stack?.TopCanvas is not { } top || stack.IsCanvasAnimating) return;
+            if (stop(top))
+            {
+                stopped = true;
+                return;
+            }
+            switch (top)
+            {
+                case TutorialDialog or TutorialGuide:
+                    top.RemoveFromStack();
+                    break;
+                case NameInputDialog naming:
+                    naming.OkButton?.OnClicked?.Invoke();
+                    break;
+                case TutorialFeedingWindow { View.IsFeedSelectable: true }:
+                    GameService.EventDispatcher?.SendEvent(new Nilva.HomeEvent.FeedEaten(UserData.Instance.GetCurrentArea()!.Units[0], 100, FeedType.Potato));
+                    break;
+            }
+        };
+    }
+
+    private static bool IsSeries(StackableCanvas top, UserTutorialData.Flag flag, int id) =>
+        top is TutorialDialog d && d.Presenter.Series == (flag, id);
+
+    [Fact]
+    public void The_gauges_explained_on_the_petting_screen() =>
+        Run("tutorial-petting-gauges", "en", 620, AdvanceUntil(static top => IsSeries(top, UserTutorialData.Flag.Petting, 2)));
+
+    [Fact]
+    public void The_guide_to_the_first_potato() =>
+        Run("tutorial-feeding-potato", "en", 700, AdvanceUntil(static top => top is TutorialGuide g && g.Object.Name.EndsWith("3_1", StringComparison.Ordinal)));
 }
