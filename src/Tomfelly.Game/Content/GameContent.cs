@@ -28,6 +28,7 @@ public static class GameContent
         ServiceContent.Install(engine);
         Reward.RewardContent.Install(engine);
         Accessory.AccessoryContent.Install(engine);
+        Tutorial.TutorialContent.Install(engine);
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
         Feeding.FeedingWindowTemplate.Register(engine);

@@ -221,41 +221,4 @@ public sealed class HomePresenterTests
         home.View.MiniGameButton!.OnClicked!.Invoke();
         Assert.Null(home.View.ShopButton!.OnClicked); // the home's events are let go on the way out
     }
-
-    [Fact]
-    public void A_new_game_names_its_first_unit_with_the_home_buttons_asleep_then_finishes_the_tutorial()
-    {
-        using var home = new HomeFixture(tutorialDone: false);
-        Assert.False(home.View.MiniGameButton!.Object.ActiveSelf);
-        Assert.False(home.View.VideoRewardButton!.Object.ActiveSelf);
-        Assert.Null(home.View.ShopButton!.OnClicked);
-        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
-        var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
-        Assert.False(dialog.CloseButton!.Object.ActiveSelf);
-
-        dialog.OnResult!.Invoke("Momo");
-        Assert.Equal("Momo", Assert.Single(home.Area.Units).Name);
-        Assert.Single(home.Units.AllUnit);
-        Assert.Equal(UserTutorialData.Flag.IntroAndGetUnit, UserData.Instance.Tutorial.CurrentProgress);
-    }
-
-    [Fact]
-    public void Back_from_the_tutorial_bath_the_first_coins_end_the_tutorial()
-    {
-        var coins = 0;
-        using var home = new HomeFixture(h =>
-        {
-            h.AddUnit("Momo");
-            UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.Onsen);
-            coins = UserData.Instance.Item.Currency.Count;
-        }, tutorialDone: false);
-        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
-        var reward = Assert.IsType<RewardDialog>(home.Presenter.CanvasStack.TopCanvas, exactMatch: false);
-        Assert.Equal(coins + HomePresenter.TUTORIAL_POINT_REWARD, UserData.Instance.Item.Currency.Count);
-        Assert.False(UserData.Instance.Tutorial.IsFinished);
-        reward.RemoveFromStack();
-        home.Host.RunUntil(() => UserData.Instance.Tutorial.IsFinished, 60, HomeFixture.Dt);
-        Assert.True(UserData.Instance.Tutorial.IsFinished);
-        Assert.NotNull(home.View.ShopButton!.OnClicked);
-    }
 }

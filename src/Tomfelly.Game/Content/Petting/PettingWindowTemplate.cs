@@ -33,18 +33,23 @@ public static class PettingWindowTemplate
         root.Add<UiRaycaster>();
         root.Add<PettingWindow>();
         var presenter = root.Add<PettingPresenter>();
-        var view = root.Add<PettingView>();
+        var (view, input) = BuildView(root);
+        presenter._view = view;
+        presenter._screenInput = input;
+    }
 
+    /// <summary>The view and touch area alone, for a window that drives them with a presenter of its own.</summary>
+    public static (PettingView View, PettingScreenInput Input) BuildView(SceneObject root)
+    {
+        var view = root.Add<PettingView>();
         var input = UiFactory.Rect(root, "TouchArea").Fill().Object.Add<PettingScreenInput>();
         var top = UiFactory.Rect(root, "Top").Fill();
         var footer = UiFactory.Rect(root, "Footer").Fill();
         Header(top.Object, view);
         Card(top.Object, view);
         Footer(footer.Object, view);
-
-        presenter._view = view;
-        presenter._screenInput = input;
         view.Animator = Animator(root);
+        return (view, input);
     }
 
     private static void Header(SceneObject top, PettingView view)

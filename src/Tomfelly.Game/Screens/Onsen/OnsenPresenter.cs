@@ -124,6 +124,7 @@ public sealed class OnsenPresenter : ScenePresenter
             next();
             return;
         }
+        (dialog as TutorialDialog)?.Initialize(UserTutorialData.Flag.Onsen, id);
         dialog.Event.OnAfterCloseAnimation = next;
     }
 

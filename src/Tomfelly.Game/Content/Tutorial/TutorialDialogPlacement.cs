@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Ui;
+
+namespace Nilva.Content.Tutorial;
+
+/// <summary>
+/// Keeps the message frame off what the player is meant to look at: it sits low on the screen unless that
+/// would cover the hole of a guide below it or the food tray of a feeding screen, and then it moves up.
+/// </summary>
+public sealed class TutorialDialogPlacement : Component
+{
+    private readonly List<UiRectangle> _avoid = [];
+
+    public UiRect? Frame { get; set; }
+    public float BottomY { get; set; } = TutorialTemplates.FrameBottom;
+    public float TopInset { get; set; } = 250;
+
+    public bool IsRaised { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        if (Frame == null || Object.Get<UiRect>() is not { } root || root.Rect.Size == Vector2.Zero) return;
+        if (Object.Get<StackableCanvas>()?.CanvasStack is not { } stack) return;
+        _avoid.Clear();
+        foreach (var canvas in stack.Canvases)
+        {
+            if (ReferenceEquals(canvas.Object, Object)) break;
+            if (canvas is TutorialGuide && canvas.Object.GetInChildren<TutorialFocus>() is { } focus && focus.Object.ActiveInHierarchy)
+                Add(root, focus.Rect, TutorialSprites.FocusInset);
+            else if (canvas.Object.Get<FeedingView>() != null && canvas.Object.Find("Footer") is { } footer)
+                foreach (var child in footer.Children)
+                    if (child.ActiveInHierarchy && child.Get<UiRect>() is { } r) Add(root, r, 0);
+        }
+        var low = new UiRectangle(0, root.Rect.Min.Y + BottomY, 1, Frame.SizeDelta.Y);
+        var raise = _avoid.Exists(a => a.Min.Y < low.Max.Y && a.Max.Y > low.Min.Y);
+        if (raise == IsRaised && Frame.AnchorMin.Y == (raise ? 1 : 0)) return;
+        IsRaised = raise;
+        var size = Frame.SizeDelta;
+        if (raise) Frame.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -TopInset), size);
+        else Frame.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, BottomY), size);
+    }
+
+    private void Add(UiRect root, UiRect rect, float inset)
+    {
+        var r = rect.Rect;
+        if (r.Size == Vector2.Zero) return;
+        if (!root.ScreenToLocal(rect.LocalToScreen(r.Min + new Vector2(inset)), out var a) || !root.ScreenToLocal(rect.LocalToScreen(r.Max - new Vector2(inset)), out var b)) return;
+        var min = Vector2.Min(a, b);
+        _avoid.Add(new UiRectangle(min, Vector2.Abs(b - a)));
+    }
+}

@@ -1,0 +1,114 @@
+using Nilva.Home.Unit;
+using Nilva.HomeEvent;
+using R3;
+
+namespace Nilva;
+
+/// <summary>
+/// The petting screen as the tutorial runs it: the unit is shown as on the real screen, but no button acts and
+/// strokes are off. Two seconds in, the messages introduce the unit and its gauges, a guide points at the feed
+/// button, and the scripted feeding opens; once it has left, the camera returns and this window closes.
+/// Meals are applied to the unit's record as they are eaten, without a save.
+/// </summary>
+public sealed class TutorialPettingPresenter : WindowPresenter
+{
+    public const float START_DELAY = 2f;
+
+    internal PettingView? _view;
+    internal PettingScreenInput? _screenInput;
+
+    private readonly CompositeDisposable _disposable = new();
+    private HomeUnitView? _unitView;
+
+    public PettingView? View => _view;
+    public PettingScreenInput? ScreenInput => _screenInput;
+    public HomeUnitView? TargetUnit => _unitView;
+
+    private static long Now => TimeProvider.UnixTimeNow;
+
+    public void Initialize(HomeUnitView unitView)
+    {
+        _unitView = unitView;
+        var data = unitView.Data;
+        _screenInput?.Initialize(unitView.View);
+        var rig = GameService.CameraController?.ActivateFreeLookCamera(unitView.View.Object, false);
+        if (_screenInput != null)
+        {
+            _screenInput.DefaultHandler = new PettingDefaultHandler(unitView, rig);
+            _screenInput.UnitHandler = new PettingUnitHandler(unitView, _screenInput);
+            _screenInput.IsUnitHandlerEnabled = false;
+        }
+
+        var now = Now;
+        if (_view != null)
+        {
+            _view.FoodBar?.UpdateProgress(data.CalcCurrentFood(now), false);
+            _view.CleannessBar?.UpdateProgress(data.CalcCurrentCleanness(now), false);
+            _view.UpdateUnitName(data.Name);
+            _view.UpdatePlayDays(data.CalcDaysSpendTogether(now));
+            _view.UnitInfo?.Initialize(data.FavoriteFoods, data.HateFoods);
+            data.ReactiveFriendship.Subscribe(v => _view.FriendshipProgress?.UpdateProgress(v)).AddTo(_disposable);
+        }
+
+        GameService.EventDispatcher?.Register<FeedEaten>().Subscribe(OnEventFeed).AddTo(_disposable);
+        if (UnitVoiceCache.Find(data.VoiceId) is { } voice) AudioManager.Instance?.PlaySE(voice.Clip, voice.Pitch);
+        Engine.Tweens.Delay(Object, START_DELAY, OpenIntroduction, ignoreTimeScale: true);
+    }
+
+    protected override void OnDestroy() => _disposable.Dispose();
+
+    /// <summary>The tutorial leads the way: the back key does nothing.</summary>
+    public override void OnReceiveBackKeyEvent() { }
+
+    /// <summary>Applies a meal to the eater's record; nothing is saved during the tutorial.</summary>
+    public void OnEventFeed(FeedEaten feedEaten)
+    {
+        var unit = feedEaten.Unit;
+        if (unit == null) return;
+        var now = Now;
+        unit.EatFood(now, feedEaten.FeedType, feedEaten.Recover);
+        if (_unitView != null && ReferenceEquals(unit, _unitView.Data)) _view?.FoodBar?.UpdateProgress(unit.CalcCurrentFood(now), true);
+    }
+
+    private void OpenIntroduction() =>
+        TutorialSteps.AfterClose(TutorialSteps.PushDialog(CanvasStack, UserTutorialData.Flag.Petting, 1), OpenGaugeExplanation);
+
+    private void OpenGaugeExplanation()
+    {
+        var stack = CanvasStack;
+        var gauges = TutorialSteps.PushGuide(stack, UserTutorialData.Flag.Petting, 1);
+        var explanation = TutorialSteps.PushDialog(stack, UserTutorialData.Flag.Petting, 2);
+        explanation?.HideBackgroundOverlay();
+        TutorialSteps.AfterPopped(explanation, () =>
+        {
+            if (gauges != null) stack?.Remove(gauges);
+            TutorialSteps.AfterPopped(TutorialSteps.PushDialog(stack, UserTutorialData.Flag.Petting, 3), () =>
+                TutorialSteps.AfterPopped(TutorialSteps.PushGuide(stack, UserTutorialData.Flag.Petting, 2), OpenFeeding));
+        });
+    }
+
+    private void OpenFeeding()
+    {
+        if (_view != null)
+        {
+            _view.UpdateCloseButton(false);
+            _view.UpdateCameraButton(false);
+            _view.UpdateFoodButton(false);
+        }
+        UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.Petting);
+        var window = PushCanvasPrefab<TutorialFeedingWindow>(TutorialFeedingWindow.PREFAB_PATH);
+        if (window == null || _unitView == null)
+        {
+            CloseAfterFeeding();
+            return;
+        }
+        window.Event.OnAfterPoppedFromStack = CloseAfterFeeding;
+        window.Open(_unitView);
+    }
+
+    private void CloseAfterFeeding()
+    {
+        GameService.CameraController?.ActivateDefaultCamera();
+        RemoveFromStack();
+    }
+}
