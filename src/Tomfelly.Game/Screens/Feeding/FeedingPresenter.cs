@@ -74,18 +74,25 @@ public sealed class FeedingPresenter : WindowPresenter
 
         _unitView = targetUnitView;
         _foodAtOpened = targetUnitView.Data.CalcCurrentFood(TimeProvider.UnixTimeNow);
-        var body = targetUnitView.View;
+        StageMeal(targetUnitView);
+    }
+
+    /// <summary>Puts the food plane and the feeding camera before the unit, which eats at once when it already
+    /// faces the camera and turns to it first otherwise.</summary>
+    public static void StageMeal(HomeUnitView unitView)
+    {
+        var body = unitView.View;
         Feeds?.RepositionFeedPlane(body);
         var cameras = GameService.CameraController;
         cameras?.ActivateFeedCamera(body.Object);
 
-        var cache = targetUnitView.StateCache;
+        var cache = unitView.StateCache;
         var camera = cameras?.WorldCamera;
         // Without a camera there is nothing to turn to.
         if (camera == null || body.CalcAngleToCamera(camera.Transform) < ROTATE_TO_CAMERA_THRESHOLD)
-            targetUnitView.ChangeState(cache.GetOrCreateEating(targetUnitView));
+            unitView.ChangeState(cache.GetOrCreateEating(unitView));
         else
-            targetUnitView.ChangeState(cache.GetOrCreateRotateToCamera(targetUnitView));
+            unitView.ChangeState(cache.GetOrCreateRotateToCamera(unitView));
     }
 
     public override void OnReceiveBackKeyEvent() => FinishFeed(true);

@@ -55,16 +55,7 @@ public sealed class TutorialFeedingPresenter : WindowPresenter
         }
 
         _unitView = targetUnitView;
-        var body = targetUnitView.View;
-        Feeds?.RepositionFeedPlane(body);
-        var cameras = GameService.CameraController;
-        cameras?.ActivateFeedCamera(body.Object);
-        var cache = targetUnitView.StateCache;
-        var camera = cameras?.WorldCamera;
-        if (camera == null || body.CalcAngleToCamera(camera.Transform) < ROTATE_TO_CAMERA_THRESHOLD)
-            targetUnitView.ChangeState(cache.GetOrCreateEating(targetUnitView));
-        else
-            targetUnitView.ChangeState(cache.GetOrCreateRotateToCamera(targetUnitView));
+        FeedingPresenter.StageMeal(targetUnitView);
 
         TutorialSteps.AfterClose(TutorialSteps.PushDialog(CanvasStack, UserTutorialData.Flag.Feeding, 1), () =>
             TutorialSteps.AfterPopped(TutorialSteps.PushGuide(CanvasStack, UserTutorialData.Flag.Feeding, 1), SpawnFirstFood));
