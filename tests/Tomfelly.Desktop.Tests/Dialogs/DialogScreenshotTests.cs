@@ -7,59 +7,13 @@ using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
 using Xunit;
 
+using static Tomfelly.Desktop.Tests.DialogStage;
+
 namespace Tomfelly.Desktop.Tests.Dialogs;
 
 /// <summary>The game's dialogs in a real window with the shipped texts, in English and Japanese.</summary>
 public sealed class DialogScreenshotTests
 {
-    private const string DemoScene = "DialogDemo";
-
-    private sealed class Demo : ScenePresenter
-    {
-        protected override void OnBack() { }
-    }
-
-    private static void Install(GameEngine engine, string language)
-    {
-        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
-        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-        MasterData.Reset();
-        GameContent.Install(engine);
-        engine.Scenes.Register(DemoScene, static e =>
-        {
-            new SceneObject(e, "Backdrop").Add<BackdropPainter>();
-            var canvas = UiFactory.Canvas(e, "Canvas");
-            var stack = canvas.Object.Add<CanvasStack>();
-            stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
-            new SceneObject(e, "Presenter").Add<Demo>().CanvasStack = stack;
-        });
-    }
-
-    private static CanvasStack StackOf(GameEngine e) => e.Objects.FindComponent<Demo>()!.CanvasStack;
-
-    /// <summary>Opens a dialog on frame 10 and keeps the picture of frame 50.</summary>
-    private static void Capture(string name, string language, Action<GameEngine> open, Action<GameEngine>? later = null)
-    {
-        var file = name + "-" + language;
-        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, file + ".png");
-        File.Delete(path);
-        var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
-        var code = DesktopHarness.Run(
-            ["--screenshot", path, "--frames", "60", "--data-dir", data, "--lang", language],
-            new DesktopRunHooks
-            {
-                Install = e => Install(e, language),
-                FirstScene = DemoScene,
-                BeforeFrame = (e, frame) =>
-                {
-                    if (frame == 10) open(e);
-                    if (frame == 40) later?.Invoke(e);
-                },
-            });
-        Assert.Equal(0, code);
-        Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 30, file + " looks flat");
-    }
-
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]

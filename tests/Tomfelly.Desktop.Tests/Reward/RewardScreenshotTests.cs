@@ -6,62 +6,15 @@ using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
 using Xunit;
 
+using static Tomfelly.Desktop.Tests.DialogStage;
+
 namespace Tomfelly.Desktop.Tests.Reward;
 
 /// <summary>The payout, gift and runaway dialogs in a real window with the shipped texts, in English and Japanese.</summary>
 public sealed class RewardScreenshotTests
 {
-    private const string DemoScene = "RewardDemo";
-
-    private sealed class Demo : ScenePresenter
-    {
-        protected override void OnBack() { }
-    }
-
-    private static void Install(GameEngine engine, string language)
-    {
-        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
-        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-        MasterData.Reset();
-        GameContent.Install(engine);
-        engine.Scenes.Register(DemoScene, static e =>
-        {
-            new SceneObject(e, "Backdrop").Add<BackdropPainter>();
-            var canvas = UiFactory.Canvas(e, "Canvas");
-            var stack = canvas.Object.Add<CanvasStack>();
-            stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
-            new SceneObject(e, "Presenter").Add<Demo>().CanvasStack = stack;
-        });
-    }
-
-    private static CanvasStack StackOf(GameEngine e) => e.Objects.FindComponent<Demo>()!.CanvasStack;
-
-    private static T Open<T>(GameEngine e, string path) where T : StackableCanvas => CanvasHelper.PushCanvasPrefab<T>(StackOf(e), path)!;
-
     private static UserUnitData Unit(string language) =>
         new(language == "ja" ? "ももこ" : "Momo", 1, 1, UnitPersonality.Personality.Active, Nilva.TimeProvider.UnixTimeNow, [], []);
-
-    /// <summary>Opens a dialog on frame 10 and keeps the picture of the last frame.</summary>
-    private static void Capture(string name, string language, Action<GameEngine> open, int frames = 60)
-    {
-        var file = name + "-" + language;
-        var path = Path.Combine(DesktopHarness.ArtifactsDirectory, file + ".png");
-        File.Delete(path);
-        var data = Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"));
-        var code = DesktopHarness.Run(
-            ["--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data, "--lang", language],
-            new DesktopRunHooks
-            {
-                Install = e => Install(e, language),
-                FirstScene = DemoScene,
-                BeforeFrame = (e, frame) =>
-                {
-                    if (frame == 10) open(e);
-                },
-            });
-        Assert.Equal(0, code);
-        Assert.True(DesktopHarness.DistinctColours(DesktopHarness.Load(path)) > 30, file + " looks flat");
-    }
 
     [Theory]
     [InlineData("en")]
@@ -99,5 +52,5 @@ public sealed class RewardScreenshotTests
     [InlineData("en")]
     [InlineData("ja")]
     public void Search_result(string language) =>
-        Capture("escape-result", language, e => Open<FindEscapedUnitResultDialog>(e, FindEscapedUnitResultDialog.PREFAB_PATH).Initialize(Unit(language), 20, 40), 90);
+        Capture("escape-result", language, e => Open<FindEscapedUnitResultDialog>(e, FindEscapedUnitResultDialog.PREFAB_PATH).Initialize(Unit(language), 20, 40), frames: 90);
 }
