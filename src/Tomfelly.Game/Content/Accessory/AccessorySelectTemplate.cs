@@ -16,7 +16,7 @@ namespace Nilva.Content.Accessory;
 public static class AccessorySelectTemplate
 {
     public const float TopInset = 60;
-    public const float PanelWidth = 600;
+    public const float PanelWidth = 560;
     public const float PanelTop = 230;
     public const float PanelSide = 24;
     public const float PanelBottom = 40;
