@@ -71,6 +71,37 @@ public sealed class HomeCameraTests
     }
 
     [Fact]
+    public void Framing_off_centre_backs_the_rig_off_and_framing_back_restores_its_orbits()
+    {
+        using var world = new CreatureWorld();
+        var c = Cameras(world);
+        var rig = c.ActivateFreeLookCamera(new SceneObject(world.Engine, "u"), true)!;
+        var centred = Enumerable.Range(0, 3).Select(rig.GetOrbit).ToArray();
+
+        c.UpdateFreeLookHorizontalCenterRatio(0.3f);
+        world.Step(2, 0.05f);
+        c.UpdateFreeLookHorizontalCenterRatio(0.3f); // restarted half way
+        world.Step(6, 0.05f);
+        var back = HomeCameraController.BackOff(0.3f);
+        Assert.True(back > 1.5f, "a unit at 0.3 of the width needs the camera well back to stay whole");
+        Assert.All(Enumerable.Range(0, 3), i =>
+        {
+            Assert.Equal(centred[i].Radius * back, rig.GetOrbit(i).Radius, 4);
+            Assert.Equal(centred[i].Height * back, rig.GetOrbit(i).Height, 4);
+        });
+
+        c.UpdateFreeLookHorizontalCenterRatioToDefault();
+        world.Step(1, 0.05f);
+        Assert.InRange(rig.MiddleOrbit.Radius, centred[1].Radius, centred[1].Radius * back);
+        world.Step(6, 0.05f);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(centred[i], rig.GetOrbit(i) with
+        {
+            Height = MathF.Round(rig.GetOrbit(i).Height, 4),
+            Radius = MathF.Round(rig.GetOrbit(i).Radius, 4),
+        }));
+    }
+
+    [Fact]
     public void Drag_input_is_centimetres_over_the_maximum_and_stops_on_release()
     {
         using var world = new CreatureWorld();

@@ -16,7 +16,7 @@ namespace Nilva.Content.Accessory;
 public static class AccessorySelectTemplate
 {
     public const float TopInset = 60;
-    public const float PanelWidth = 600;
+    public const float PanelWidth = 560;
     public const float PanelTop = 230;
     public const float PanelSide = 24;
     public const float PanelBottom = 40;
@@ -33,7 +33,6 @@ public static class AccessorySelectTemplate
 
     private static readonly Color CardFill = Color.Hex("#FFFFFF");
     private static readonly Color WellFill = Color.Hex("#FFF1DF");
-    private static Sprite? _backArrow;
 
     public static void Build(SceneObject root)
     {
@@ -62,9 +61,9 @@ public static class AccessorySelectTemplate
         var size = Metrics.IconButtonSize;
         var back = UiStyle.Button(header, "BackButton", "", UiStyle.ButtonKind.Secondary, size);
         back.Object.Get<UiRect>()!.At(new Vector2(0, 1), new Vector2(0.5f), new Vector2(48 + (size / 2), -TopInset - (size / 2)), new Vector2(size, size));
-        var arrow = UiFactory.Image(back.Object, "Icon", Color.White, BackArrow);
+        var arrow = UiFactory.Image(back.Object, "Icon", Color.White, Petting.PettingIcons.Back);
         arrow.RaycastTarget = false;
-        arrow.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
+        arrow.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
         view._backButton = back;
 
         // The stars to spend sit where the coins sit on the home screen, beside the back button.
@@ -220,15 +219,6 @@ public static class AccessorySelectTemplate
             .Alpha("Header", 1, 0, Ease.InQuad));
         return a;
     }
-
-    private static Sprite BackArrow => _backArrow ??= MiniGameIcons.Draw("acc-back", static (p, _) =>
-    {
-        // A rounded chevron pointing left.
-        const float t = 0.075f;
-        var d = MathF.Min(MiniGameIcons.Segment(p, new Vector2(0.12f, -0.26f), new Vector2(-0.14f, 0)),
-            MiniGameIcons.Segment(p, new Vector2(-0.14f, 0), new Vector2(0.12f, 0.26f)));
-        return d < t ? Color.White : null;
-    });
 
     private static Sprite? _tick;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nilva.Content.MiniGame;
+using Nilva.Content.Petting;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Routines;
@@ -9,18 +10,16 @@ namespace Nilva.Content.Feeding;
 
 /// <summary>
 /// The feeding window: the touch area over the unit, a low tray along the bottom with the ten foods in two
-/// rows (each on its own pastel tile, veiled with a padlock while locked) and the next-unit, photo and back
-/// buttons in a column at the left edge, so the unit's snout stays in view above the tray. Tray and
-/// buttons slide up on "Open" and away on "Close".
+/// rows (each on its own pastel tile, veiled with a padlock while locked), the back and photo buttons in the
+/// top corners where the petting window keeps its own, and the next-unit pill above the tray's right end.
+/// The buttons slide in from the edges on "Open" and away on "Close".
 /// </summary>
 public static class FeedingWindowTemplate
 {
     public const float TrayWidth = 1040;
     public const float TrayHeight = 392;
     public const float TrayBottom = 24;
-    public const float ColumnGap = 28;
-    public const float ButtonSize = 116;
-    public const float ButtonStep = 172;
+    public const float ButtonGap = 28;
     public const float CellWidth = 196;
     public const float CellHeight = 176;
     public const float TileSize = 134;
@@ -56,11 +55,15 @@ public static class FeedingWindowTemplate
         var types = Enum.GetValues<FeedType>();
         for (var i = 0; i < types.Length; i++) view._cells.Add(Cell(tray.Object, types[i], i));
 
-        var column = UiFactory.Rect(footer.Object, "Buttons");
-        column.At(new Vector2(0, 0), new Vector2(0, 0), new Vector2(24, TrayBottom + TrayHeight + ColumnGap), new Vector2(ButtonStep, ButtonStep * 3));
-        view._backButton = ColumnButton(column.Object, "BackButton", "ui_label_back", FeedingIcons.Back, UiStyle.ButtonKind.Secondary, 0);
-        view._cameraButton = ColumnButton(column.Object, "CameraButton", "ui_label_camera", Home.HomeIcons.Camera, UiStyle.ButtonKind.Secondary, 1);
-        view._nextUnitButton = ColumnButton(column.Object, "NextUnitButton", "ui_label_next_unit", FeedingIcons.Next, UiStyle.ButtonKind.Primary, 2);
+        // The same buttons in the same places as on the petting window underneath, so nothing jumps.
+        var top = UiFactory.Rect(root, "Top").Fill();
+        var size = Metrics.IconButtonSize;
+        view._backButton = PettingWindowTemplate.IconButton(top.Object, "BackButton", PettingIcons.Back, UiStyle.ButtonKind.Secondary, size);
+        PettingWindowTemplate.Place(view._backButton, new Vector2(0, 1), new Vector2(48 + (size / 2), -PettingWindowTemplate.TopInset - (size / 2)));
+        view._cameraButton = PettingWindowTemplate.IconButton(top.Object, "CameraButton", Home.HomeIcons.Camera, UiStyle.ButtonKind.Secondary, size);
+        PettingWindowTemplate.Place(view._cameraButton, new Vector2(1, 1), new Vector2(-48 - (size / 2), -PettingWindowTemplate.TopInset - (size / 2)));
+        view._nextUnitButton = PettingWindowTemplate.PillButton(footer.Object, "NextUnitButton", PettingIcons.Next, "ui_label_next_unit", UiStyle.ButtonKind.Secondary, 318);
+        PettingWindowTemplate.PlaceBottom(view._nextUnitButton, 356, TrayBottom + TrayHeight + ButtonGap);
 
         view.Animator = Animator(root);
         return view;
@@ -118,43 +121,23 @@ public static class FeedingWindowTemplate
         return cell;
     }
 
-    /// <summary>A round icon button with its caption below, <paramref name="slot"/> places up the column.</summary>
-    private static SafeButton ColumnButton(SceneObject column, string name, string key, Sprite icon, UiStyle.ButtonKind kind, int slot)
-    {
-        var button = UiStyle.Button(column, name, "", kind, ButtonSize);
-        var rect = button.Object.Get<UiRect>()!;
-        rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, (slot * ButtonStep) + 44), new Vector2(ButtonSize, ButtonSize));
-        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize * 0.66f, ButtonSize * 0.66f));
-
-        // The caption hangs under the button, on a cream pill so it reads over the meadow and the unit.
-        var pill = UiFactory.RoundedRect(button.Object, "CaptionFrame", Palette.PanelFill, 20);
-        pill.RaycastTarget = false;
-        pill.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(ButtonStep - 8, 40));
-        var caption = UiStyle.Caption(pill.Object, "Caption");
-        caption.Font = StyleFonts.Bold;
-        caption.FontSize = 26;
-        caption.MaxSize = 26;
-        caption.MinSize = 14;
-        caption.Wrap = false;
-        caption.Rect.Fill(10, 0, 10, 0);
-        caption.Object.Add<LocalizedText>().LocalizeKey = key;
-        return button;
-    }
-
     private static UiAnimator Animator(SceneObject root)
     {
         var a = root.Add<UiAnimator>();
         var down = new Vector2(0, -SlideDistance);
+        var up = new Vector2(0, 320);
         // The default pose is the first frame of the opening, so nothing shows before the window opens.
-        a.AddState("Hidden", new UiClip(0).Position("Footer", down, down).Alpha("Footer", 0, 0), isDefault: true);
+        a.AddState("Hidden", new UiClip(0).Position("Footer", down, down).Alpha("Footer", 0, 0).Position("Top", up, up).Alpha("Top", 0, 0), isDefault: true);
         a.AddState("Open", new UiClip(OpenSeconds)
             .Position("Footer", down, Vector2.Zero, Ease.OutBack)
-            .Alpha("Footer", 0, 1, Ease.OutQuad));
+            .Alpha("Footer", 0, 1, Ease.OutQuad)
+            .Position("Top", up, Vector2.Zero, Ease.OutBack)
+            .Alpha("Top", 0, 1, Ease.OutQuad));
         a.AddState("Close", new UiClip(CloseSeconds)
             .Position("Footer", Vector2.Zero, down, Ease.InQuad)
-            .Alpha("Footer", 1, 0, Ease.InQuad));
+            .Alpha("Footer", 1, 0, Ease.InQuad)
+            .Position("Top", Vector2.Zero, up, Ease.InQuad)
+            .Alpha("Top", 1, 0, Ease.InQuad));
         return a;
     }
 }

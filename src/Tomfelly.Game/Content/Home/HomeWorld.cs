@@ -171,21 +171,24 @@ public static class HomeWorld
             var rig = new SceneObject(engine, name, root).Add<FreeLookCamera>();
             rig.HeadingDegrees = heading;
             rig.HeadingRelativeToTarget = true;
-            rig.TopOrbit = new FreeLookOrbit(2.1f, 1.9f);
-            rig.MiddleOrbit = new FreeLookOrbit(1.0f, 2.3f);
-            rig.BottomOrbit = new FreeLookOrbit(0.35f, 2.0f);
+            rig.TopOrbit = new FreeLookOrbit(2.3f, 2.1f);
+            rig.MiddleOrbit = new FreeLookOrbit(1.1f, 2.55f);
+            rig.BottomOrbit = new FreeLookOrbit(0.4f, 2.2f);
             rig.VerticalAxis = 0.55f;
-            rig.LookAtOffset = new Vector3(0, 0.4f, 0);
+            // Aimed above the unit's middle so it stands below the info panel, clear of the buttons.
+            rig.LookAtOffset = new Vector3(0, 0.5f, 0);
             rig.FieldOfView = 40;
             rig.Priority = 5;
             return rig;
         }
 
         var feed = Rig("FeedCamera", 180);
-        feed.MiddleOrbit = new FreeLookOrbit(0.75f, 1.45f);
-        feed.TopOrbit = new FreeLookOrbit(1.3f, 1.3f);
-        feed.BottomOrbit = new FreeLookOrbit(0.4f, 1.4f);
-        feed.LookAtOffset = new Vector3(0, 0.27f, 0);
+        // Far enough back that head, body and the food held out above the snout all sit between the info
+        // panel and the food tray.
+        feed.MiddleOrbit = new FreeLookOrbit(1.0f, 2.6f);
+        feed.TopOrbit = new FreeLookOrbit(1.6f, 2.4f);
+        feed.BottomOrbit = new FreeLookOrbit(0.6f, 2.5f);
+        feed.LookAtOffset = new Vector3(0, 0.45f, 0);
         feed.BlendInTime = 0.6f;
 
         var controller = new SceneObject(engine, "HomeCameraController", root).Add<HomeCameraController>();

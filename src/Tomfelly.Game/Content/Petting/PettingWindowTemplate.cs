@@ -55,7 +55,7 @@ public static class PettingWindowTemplate
     private static void Header(SceneObject top, PettingView view)
     {
         var size = Metrics.IconButtonSize;
-        view._backButton = IconButton(top, "BackButton", PettingIcons.Back, UiStyle.ButtonKind.Primary, size);
+        view._backButton = IconButton(top, "BackButton", PettingIcons.Back, UiStyle.ButtonKind.Secondary, size);
         Place(view._backButton, new Vector2(0, 1), new Vector2(48 + (size / 2), -TopInset - (size / 2)));
         view._cameraButton = IconButton(top, "CameraButton", HomeIcons.Camera, UiStyle.ButtonKind.Secondary, size);
         Place(view._cameraButton, new Vector2(1, 1), new Vector2(-48 - (size / 2), -TopInset - (size / 2)));
@@ -221,7 +221,7 @@ public static class PettingWindowTemplate
     }
 
     /// <summary>A pill button with its icon at the left and its caption beside it.</summary>
-    private static SafeButton PillButton(SceneObject parent, string name, Sprite icon, string key, UiStyle.ButtonKind kind, float width)
+    internal static SafeButton PillButton(SceneObject parent, string name, Sprite icon, string key, UiStyle.ButtonKind kind, float width)
     {
         var button = UiStyle.Button(parent, name, "", kind, width);
         var height = kind == UiStyle.ButtonKind.Primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight;
@@ -239,7 +239,7 @@ public static class PettingWindowTemplate
     }
 
     /// <summary>A round button of the shared style with an icon in place of its label.</summary>
-    private static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
+    internal static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
     {
         var button = UiStyle.Button(parent, name, "", kind, size);
         button.Object.Get<UiRect>()!.SetSize(size, size);
@@ -259,13 +259,13 @@ public static class PettingWindowTemplate
         return t;
     }
 
-    private static void Place(SafeButton button, Vector2 anchor, Vector2 position)
+    internal static void Place(SafeButton button, Vector2 anchor, Vector2 position)
     {
         var rect = button.Object.Get<UiRect>()!;
         rect.At(anchor, new Vector2(0.5f), position, rect.SizeDelta);
     }
 
-    private static void PlaceBottom(SafeButton button, float x, float bottom)
+    internal static void PlaceBottom(SafeButton button, float x, float bottom)
     {
         var rect = button.Object.Get<UiRect>()!;
         rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(x, bottom), rect.SizeDelta);

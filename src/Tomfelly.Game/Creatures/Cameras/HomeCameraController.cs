@@ -7,7 +7,7 @@ namespace Nilva;
 
 /// <summary>The home scene's virtual cameras, switched by priority as screens open and close: the herd
 /// view, an orbit rig around one unit for petting (two rigs used in turn so the view blends from unit to
-/// unit) and the feeding camera.</summary>
+/// unit) and the feeding camera. Framing a unit off centre also backs the rig off so it stays whole.</summary>
 public sealed class HomeCameraController : Component
 {
     public const int PRIORITY_HIGH = 100;
@@ -78,17 +78,34 @@ public sealed class HomeCameraController : Component
         var rig = _currentFreeLook;
         if (rig == null) yield break;
         var start = new float[3];
-        for (var i = 0; i < 3; i++) start[i] = rig.GetOrbit(i).ScreenX;
+        var centred = new FreeLookOrbit[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var orbit = rig.GetOrbit(i);
+            start[i] = orbit.ScreenX;
+            var back = BackOff(orbit.ScreenX);
+            centred[i] = new FreeLookOrbit(orbit.Height / back, orbit.Radius / back);
+        }
         var elapsed = 0f;
         while (elapsed < FramingDuration)
         {
             var k = Math.Clamp(elapsed / FramingDuration, 0f, 1f);
-            for (var i = 0; i < 3; i++) rig.SetOrbit(i, rig.GetOrbit(i) with { ScreenX = start[i] + ((ratio - start[i]) * k) });
+            for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], start[i] + ((ratio - start[i]) * k)));
             yield return null;
             elapsed += Time.DeltaTime;
         }
-        for (var i = 0; i < 3; i++) rig.SetOrbit(i, rig.GetOrbit(i) with { ScreenX = ratio });
+        for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], ratio));
         _screenRatioRoutine = null;
+    }
+
+    /// <summary>How far the rig stands back for a unit framed at <paramref name="screenX"/>: off centre the
+    /// nearer screen edge comes closer, so the camera backs off to keep the whole unit in view.</summary>
+    public static float BackOff(float screenX) => 0.5f / Math.Clamp(MathF.Min(screenX, 1f - screenX), 0.15f, 0.5f);
+
+    private static FreeLookOrbit Framed(FreeLookOrbit centred, float screenX)
+    {
+        var back = BackOff(screenX);
+        return new FreeLookOrbit(centred.Height * back, centred.Radius * back, screenX);
     }
 
     protected override void OnDisable() => _screenRatioRoutine = null;
