@@ -71,6 +71,19 @@ public sealed class UnitStateTests
     }
 
     [Fact]
+    public void A_sleeper_called_away_to_be_fed_opens_its_eyes()
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Sleep, 1, 60f, 60f)]);
+        var eye = unit.Animation.Eye!;
+        Assert.True(eye.IsClosed());
+        unit.ChangeState(unit.StateCache.GetOrCreateRotateToCamera(unit));
+        world.StepSeconds(1.1f);
+        Assert.True(eye.IsOpened());
+        Assert.False(eye.IsRamping);
+    }
+
+    [Fact]
     public void Lying_ends_by_standing_up_into_the_default_state_with_open_eyes()
     {
         using var world = new CreatureWorld();
