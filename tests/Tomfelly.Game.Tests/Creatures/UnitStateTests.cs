@@ -131,6 +131,41 @@ public sealed class UnitStateTests
         Assert.IsType<UnitStatePetting>(unit.CurrentState); // 4999 is not above 4999
     }
 
+    public enum Visit { FindNextLocation, Walk, Petting }
+
+    [Theory]
+    [InlineData(Visit.FindNextLocation, 5000, typeof(UnitStateSleep))]
+    [InlineData(Visit.FindNextLocation, 4999, typeof(UnitStatePetting))]
+    [InlineData(Visit.Walk, 3299, typeof(UnitStatePetting))]
+    [InlineData(Visit.Walk, 3300, typeof(UnitStateWalk))]
+    [InlineData(Visit.Petting, 4000, typeof(UnitStateSleep))]
+    [InlineData(Visit.Petting, 3999, typeof(UnitStatePetting))]
+    public void A_stroke_sends_the_unit_to_sleep_or_petting_by_its_state_and_the_draw(Visit visit, int draw, Type next)
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Idle)], [Act(LocationActionType.Idle)]);
+        var random = new Nilva.Tests.Feed.ForcedRandom();
+        world.Engine.Random = random;
+        switch (visit)
+        {
+            case Visit.FindNextLocation:
+                unit.ChangeState(unit.StateCache.GetOrCreateFindNextLocation(unit));
+                unit.OnClick(); // taps pass it by
+                Assert.IsType<UnitStateFindNextLocation>(unit.CurrentState);
+                break;
+            case Visit.Walk:
+                unit.ChangeWalkState(unit.CurrentLocationGroup!.Locations.First(l => !l.IsReached(unit.View.Transform.Position)));
+                break;
+            case Visit.Petting:
+                unit.ChangePettingState();
+                break;
+        }
+        random.Force(0, 10000, draw);
+        unit.OnPetting(50);
+        Assert.Equal(0, random.Pending(0, 10000));
+        Assert.IsType(next, unit.CurrentState);
+    }
+
     [Fact]
     public void Petting_looks_at_the_camera_restarts_its_ten_seconds_on_each_tap_and_then_lets_go()
     {
