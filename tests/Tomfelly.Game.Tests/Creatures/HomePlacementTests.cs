@@ -202,8 +202,11 @@ public sealed class HomePlacementTests
     public void A_spawned_unit_stands_at_the_spawn_point_by_default_even_on_a_lying_spot()
     {
         using var world = new CreatureWorld();
-        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Lie)]));
+        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Sleep)]));
         var unit = manager.SpawnUnit(Unit(Personality.Active, world.Game.Now))!;
+        Assert.IsType<UnitStateDefault>(unit.CurrentState);
+        world.StepSeconds(1.1f);
+        Assert.True(unit.Animation.Eye!.IsOpened(), "the new unit kept the sleeping spot's shut eyes");
         Assert.IsType<UnitStateDefault>(unit.CurrentState);
         Assert.Equal(new Vector3(-3, 0, 4), unit.View.Transform.Position);
         Assert.Equal(Vector3.Zero, unit.View.Transform.LocalPosition);
