@@ -75,6 +75,62 @@ public sealed class HomePlacementTests
     }
 
     [Fact]
+    public void Every_spot_keeps_its_unit_inside_the_home_view_and_clear_of_the_other_groups()
+    {
+        using var world = new CreatureWorld();
+        var manager = Home(world);
+        world.Step(2);
+        var brain = world.Engine.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
+        var width = world.Engine.Screen.Width;
+        foreach (var group in manager.LocationGroups)
+        {
+            foreach (var spot in group.Locations)
+            {
+                // A piglet is about 0.8 long; lying sideways it reaches that far either side.
+                var left = brain.WorldToScreenPoint(spot.Position + new Vector3(-0.4f, 0.3f, 0));
+                var right = brain.WorldToScreenPoint(spot.Position + new Vector3(0.4f, 0.3f, 0));
+                Assert.True(left.X >= 0 && right.X <= width, $"{group.Object.Name}/{spot.Object.Name} reaches {left.X:0}..{right.X:0} of {width}");
+                foreach (var other in manager.LocationGroups.Where(g => g != group).SelectMany(g => g.Locations))
+                    Assert.True(Vector3.Distance(spot.Position, other.Position) >= 0.75f, $"{group.Object.Name}/{spot.Object.Name} crowds another group");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_new_unit_walks_in_to_its_group_through_the_gap_in_the_fence()
+    {
+        using var world = new CreatureWorld();
+        var manager = Home(world);
+        var crossings = 0;
+        for (var n = 0; n < GameParams.Unit.MAX_UNITS; n++)
+        {
+            var unit = manager.SpawnUnit(Unit((Personality)(n % 4), world.Game.Now))!;
+            var body = unit.View.Transform;
+            var wasOutside = OutsideFence(body.Position);
+            Assert.True(wasOutside, "a new unit appears by the barn, behind the fence");
+            var walked = false;
+            for (var frame = 0; frame < 30 * 30 && !(walked && unit.CurrentState is not UnitStateWalk); frame++)
+            {
+                world.Step(1, 1f / 30);
+                walked |= unit.CurrentState is UnitStateWalk;
+                var outside = OutsideFence(body.Position);
+                if (wasOutside && !outside)
+                {
+                    crossings++;
+                    var p = body.Position - HomeScenery.FenceCenter;
+                    // The body's half width clear of the posts either side.
+                    Assert.InRange(MathF.Atan2(p.X, p.Z), HomeScenery.GateFrom + 0.05f, HomeScenery.GateTo - 0.05f);
+                }
+                wasOutside = outside;
+            }
+            Assert.False(OutsideFence(body.Position), "a new unit did not walk in");
+        }
+        Assert.Equal(GameParams.Unit.MAX_UNITS, crossings);
+
+        static bool OutsideFence(Vector3 p) => Vector3.Distance(p with { Y = 0 }, HomeScenery.FenceCenter) > HomeScenery.FenceRadius;
+    }
+
+    [Fact]
     public void Group_choice_prefers_an_accepting_free_group_then_any_free_group_then_none()
     {
         using var world = new CreatureWorld();
@@ -146,8 +202,11 @@ public sealed class HomePlacementTests
     public void A_spawned_unit_stands_at_the_spawn_point_by_default_even_on_a_lying_spot()
     {
         using var world = new CreatureWorld();
-        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Lie)]));
+        var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Sleep)]));
         var unit = manager.SpawnUnit(Unit(Personality.Active, world.Game.Now))!;
+        Assert.IsType<UnitStateDefault>(unit.CurrentState);
+        world.StepSeconds(1.1f);
+        Assert.True(unit.Animation.Eye!.IsOpened(), "the new unit kept the sleeping spot's shut eyes");
         Assert.IsType<UnitStateDefault>(unit.CurrentState);
         Assert.Equal(new Vector3(-3, 0, 4), unit.View.Transform.Position);
         Assert.Equal(Vector3.Zero, unit.View.Transform.LocalPosition);

@@ -72,11 +72,13 @@ public sealed class UnitAnimationTests
     }
 
     [Fact]
-    public void Ear_swing_rests_at_its_end_until_asked_and_counts_as_swinging_for_ninety_percent()
+    public void Ear_swing_plays_at_set_up_then_rests_until_asked_and_counts_as_swinging_for_ninety_percent()
     {
         using var world = new CreatureWorld();
         var animation = world.Body().Animation;
         world.Step(2);
+        Assert.True(animation.IsSwingEar());
+        world.StepSeconds(1f);
         Assert.False(animation.IsSwingEar());
         animation.SwingEar();
         Assert.True(animation.IsSwingEar());

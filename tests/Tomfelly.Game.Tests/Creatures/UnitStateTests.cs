@@ -71,6 +71,19 @@ public sealed class UnitStateTests
     }
 
     [Fact]
+    public void A_sleeper_called_away_to_be_fed_opens_its_eyes()
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Sleep, 1, 60f, 60f)]);
+        var eye = unit.Animation.Eye!;
+        Assert.True(eye.IsClosed());
+        unit.ChangeState(unit.StateCache.GetOrCreateRotateToCamera(unit));
+        world.StepSeconds(1.1f);
+        Assert.True(eye.IsOpened());
+        Assert.False(eye.IsRamping);
+    }
+
+    [Fact]
     public void Lying_ends_by_standing_up_into_the_default_state_with_open_eyes()
     {
         using var world = new CreatureWorld();
@@ -116,6 +129,41 @@ public sealed class UnitStateTests
         unit.OnPetting(2);
         Assert.Equal(0, unit.PettingValue);
         Assert.IsType<UnitStatePetting>(unit.CurrentState); // 4999 is not above 4999
+    }
+
+    public enum Visit { FindNextLocation, Walk, Petting }
+
+    [Theory]
+    [InlineData(Visit.FindNextLocation, 5000, typeof(UnitStateSleep))]
+    [InlineData(Visit.FindNextLocation, 4999, typeof(UnitStatePetting))]
+    [InlineData(Visit.Walk, 3299, typeof(UnitStatePetting))]
+    [InlineData(Visit.Walk, 3300, typeof(UnitStateWalk))]
+    [InlineData(Visit.Petting, 4000, typeof(UnitStateSleep))]
+    [InlineData(Visit.Petting, 3999, typeof(UnitStatePetting))]
+    public void A_stroke_sends_the_unit_to_sleep_or_petting_by_its_state_and_the_draw(Visit visit, int draw, Type next)
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Idle)], [Act(LocationActionType.Idle)]);
+        var random = new Nilva.Tests.Feed.ForcedRandom();
+        world.Engine.Random = random;
+        switch (visit)
+        {
+            case Visit.FindNextLocation:
+                unit.ChangeState(unit.StateCache.GetOrCreateFindNextLocation(unit));
+                unit.OnClick(); // taps pass it by
+                Assert.IsType<UnitStateFindNextLocation>(unit.CurrentState);
+                break;
+            case Visit.Walk:
+                unit.ChangeWalkState(unit.CurrentLocationGroup!.Locations.First(l => !l.IsReached(unit.View.Transform.Position)));
+                break;
+            case Visit.Petting:
+                unit.ChangePettingState();
+                break;
+        }
+        random.Force(0, 10000, draw);
+        unit.OnPetting(50);
+        Assert.Equal(0, random.Pending(0, 10000));
+        Assert.IsType(next, unit.CurrentState);
     }
 
     [Fact]

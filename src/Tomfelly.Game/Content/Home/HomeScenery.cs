@@ -28,6 +28,18 @@ internal static class HomeScenery
         FogEnd = 48,
     };
 
+    /// <summary>The fence runs on this circle (ground plane), its posts every <see cref="FencePostStep"/> radians
+    /// either side of straight ahead.</summary>
+    public static readonly Vector3 FenceCenter = new(0, 0, 1.6f);
+    public const float FenceRadius = 4.6f;
+    public const float FencePostStep = 0.2f;
+
+    /// <summary>The gap by the barn, as angles on the fence circle (radians, 0 straight behind the herd).</summary>
+    public const float GateFrom = -0.6f;
+    public const float GateTo = -0.2f;
+
+    private static Vector3 FencePoint(float angle) => FenceCenter + new Vector3(MathF.Sin(angle) * FenceRadius, 0, MathF.Cos(angle) * FenceRadius);
+
     public static void Build(SceneObject root)
     {
         var m = Shared.Value;
@@ -42,15 +54,18 @@ internal static class HomeScenery
         foreach (var (x, z) in new[] { (-3.3f, 6.4f), (3.2f, 6.9f), (-5.6f, 1.2f), (5.4f, 0.4f), (-2.2f, 7.6f) })
             Add(root, "bush", m.Bush, plain, new Vector3(x, 0, z), new Vector3(0, z * 50, 0), 1f, 0.55f);
 
-        // A low fence in an arc behind the herd, open toward the camera.
+        // A low fence in an arc behind the herd, open toward the camera, with a gap by the barn door
+        // through which a new unit walks in.
         for (var i = -6; i <= 6; i++)
         {
-            var a = i * 0.2f;
-            var p = new Vector3(MathF.Sin(a) * 4.6f, 0, (MathF.Cos(a) * 4.6f) + 1.6f);
-            Add(root, "post", m.Post, plain, p, new Vector3(0, i * 7, 0));
+            var a = i * FencePostStep;
+            var p = FencePoint(a);
+            // The posts either side of the gap stay.
+            if (a < GateFrom + 0.01f || a > GateTo - 0.01f) Add(root, "post", m.Post, plain, p, new Vector3(0, i * 7, 0));
             if (i == 6) continue;
-            var a2 = (i + 0.5f) * 0.2f;
-            var mid = new Vector3(MathF.Sin(a2) * 4.6f, 0, (MathF.Cos(a2) * 4.6f) + 1.6f);
+            var a2 = (i + 0.5f) * FencePostStep;
+            if (a2 > GateFrom && a2 < GateTo) continue;
+            var mid = FencePoint(a2);
             var yaw = a2 * 180 / MathF.PI;
             Add(root, "rail", m.Rail, plain, mid + new Vector3(0, 0.44f, 0), new Vector3(0, yaw, 0));
             Add(root, "rail", m.Rail, plain, mid + new Vector3(0, 0.22f, 0), new Vector3(0, yaw, 0));

@@ -32,56 +32,58 @@ public static class HomeWorld
     /// <summary>One group: its personalities, centre, and the spots around it (offset, facing, actions).</summary>
     private sealed record GroupPlan(string Name, PersonalityMask Accepts, Vector3 Center, (Vector3 Offset, float Yaw, UnitTargetLocation.Action[] Actions)[] Spots);
 
+    // Every spot keeps a standing or lying unit inside the home view, clear of the other groups' spots.
     private static readonly GroupPlan[] Groups =
     [
-        new("by_the_barn", PersonalityMask.Sloth | PersonalityMask.Lonely, new(-1.35f, 0, 3.9f),
+        new("by_the_barn", PersonalityMask.Sloth | PersonalityMask.Lonely, new(-1.28f, 0, 5.15f),
         [
             (new(0, 0, 0), 160, [Lie(3), Sleep(4), Idle(1)]),
-            (new(0.7f, 0, 0.35f), 200, [Lie(2), Idle(2)]),
-            (new(-0.5f, 0, -0.6f), 140, [Sleep(2), Idle(1)]),
+            (new(0.43f, 0, -0.7f), 200, [Lie(2), Idle(2)]),
+            (new(0, 0, -1.4f), 140, [Sleep(2), Idle(1)]),
         ]),
-        new("under_the_tree", PersonalityMask.Sloth | PersonalityMask.Friendly, new(1.35f, 0, 3.5f),
+        new("under_the_tree", PersonalityMask.Sloth | PersonalityMask.Friendly, new(1.28f, 0, 3.75f),
         [
             (new(0, 0, 0), 200, [Lie(3), Sleep(2), Idle(1)]),
-            (new(-0.6f, 0, -0.5f), 175, [Idle(3), Lie(1)]),
-            (new(0.4f, 0, 0.6f), 225, [Sleep(3), Lie(1)]),
+            (new(-0.43f, 0, 0.7f), 175, [Idle(3), Lie(1)]),
+            (new(0, 0, 1.4f), 225, [Sleep(3), Lie(1)]),
         ]),
-        new("middle_of_the_meadow", PersonalityMask.Active | PersonalityMask.Friendly, new(0.1f, 0, 1.3f),
+        new("middle_of_the_meadow", PersonalityMask.Active | PersonalityMask.Friendly, new(0, 0, 1.65f),
         [
             (new(0, 0, 0), 180, [Idle(4), Lie(1)]),
-            (new(0.7f, 0, 0.3f), 210, [Idle(3)]),
-            (new(-0.7f, 0, 0.2f), 150, [Idle(3), Lie(1)]),
+            (new(0.43f, 0, 0.7f), 210, [Idle(3)]),
+            (new(-0.43f, 0, 0.7f), 150, [Idle(3), Lie(1)]),
         ]),
-        new("by_the_left_fence", PersonalityMask.Active, new(-1.1f, 0, 1.1f),
+        new("by_the_left_fence", PersonalityMask.Active, new(-0.85f, 0, 1.65f),
         [
             (new(0, 0, 0), 150, [Idle(3), Lie(1)]),
-            (new(-0.3f, 0, 0.8f), 130, [Idle(2)]),
-            (new(0.4f, 0, -0.7f), 170, [Idle(2), Lie(1)]),
+            (new(0, 0, 1.4f), 130, [Idle(2)]),
+            (new(0.42f, 0, -0.7f), 170, [Idle(2), Lie(1)]),
         ]),
-        new("by_the_flowers", PersonalityMask.Friendly | PersonalityMask.Lonely, new(1.1f, 0, 0.8f),
+        new("by_the_flowers", PersonalityMask.Friendly | PersonalityMask.Lonely, new(0.85f, 0, 1.65f),
         [
             (new(0, 0, 0), 210, [Idle(3), Lie(2)]),
-            (new(0.3f, 0, 0.8f), 230, [Idle(2), Sleep(1)]),
-            (new(-0.5f, 0, -0.6f), 190, [Idle(2)]),
+            (new(0, 0, 1.4f), 230, [Idle(2), Sleep(1)]),
+            (new(-0.42f, 0, -0.7f), 190, [Idle(2)]),
         ]),
-        new("at_the_back", PersonalityMask.Lonely | PersonalityMask.Sloth, new(0.1f, 0, 5.2f),
+        new("at_the_back", PersonalityMask.Lonely | PersonalityMask.Sloth, new(-0.43f, 0, 5.15f),
         [
             (new(0, 0, 0), 180, [Sleep(3), Lie(2), Idle(1)]),
-            (new(0.8f, 0, -0.3f), 200, [Lie(2), Idle(1)]),
+            (new(0.86f, 0, 0), 200, [Lie(2), Idle(1)]),
         ]),
-        new("front_left", PersonalityMask.Active | PersonalityMask.Friendly, new(-0.6f, 0, -0.5f),
+        new("front_left", PersonalityMask.Active | PersonalityMask.Friendly, new(-0.43f, 0, -0.45f),
         [
             (new(0, 0, 0), 170, [Idle(4)]),
-            (new(-0.6f, 0, 0.4f), 150, [Idle(2), Lie(1)]),
+            (new(-0.32f, 0, 0.65f), 150, [Idle(2), Lie(1)]),
         ]),
-        new("front_right", PersonalityMask.Active | PersonalityMask.Sloth, new(0.65f, 0, -0.6f),
+        new("front_right", PersonalityMask.Active | PersonalityMask.Sloth, new(0.43f, 0, -0.45f),
         [
             (new(0, 0, 0), 195, [Idle(3), Lie(1)]),
-            (new(0.6f, 0, 0.45f), 215, [Idle(2), Sleep(1)]),
+            (new(0.32f, 0, 0.65f), 215, [Idle(2), Sleep(1)]),
         ]),
     ];
 
-    private static readonly (Vector3 At, float Yaw)[] Spawns = [(new(-2.6f, 0, 6.1f), 160), (new(0.2f, 0, 6.0f), 185)];
+    /// <summary>Before the barn door, behind the fence's gap, facing in: a new unit walks in through the gap.</summary>
+    private static readonly (Vector3 At, float Yaw)[] Spawns = [(new(-2.45f, 0, 6.2f), 150), (new(-2.2f, 0, 6.4f), 155)];
 
     public static void Register(GameEngine engine)
     {

@@ -92,12 +92,8 @@ public sealed class UnitAnimation : Component
 
         var ear = _playback.GetLayer(LAYER_INDEX_EAR);
         ear.Mask = _earMask;
-        if (_earSwing != null)
-        {
-            _earState = _playback.CrossFade(_earSwing, 0f, LAYER_INDEX_EAR);
-            // The swing waits at its end until something asks for it.
-            ear.NormalizedTime = 1f;
-        }
+        // The ears flick once as the body appears, then the swing rests at its end until asked for.
+        if (_earSwing != null) _earState = _playback.CrossFade(_earSwing, 0f, LAYER_INDEX_EAR);
 
         RegisterAnimationEvent(hook);
         _eye?.Initialize(_playback.GetLayer(LAYER_INDEX_EYE));

@@ -66,6 +66,8 @@ public sealed class UnitStateSleep(HomeUnitView unitView) : UnitState(unitView)
     public override void OnStateFinish()
     {
         Eye?.EnableAutoEyeAnimation();
+        // The lids may still be held shut for a long sleep; a unit called away (to be fed) wakes up.
+        if (Eye is { } eye && (eye.IsRamping || !eye.IsOpened())) eye.OpenEye(EyeTime);
         _targetState = TargetState.None;
         _initialAnimation = UnitAnimation.AnimationType.StandToLie;
     }
