@@ -141,6 +141,22 @@ public sealed class OnsenUnitTests
     }
 
     [Fact]
+    public void A_slow_turner_circling_its_target_gives_the_leg_up_and_rests()
+    {
+        using var pool = new Pool((All, Action.WanderSwim, new Vector3(0.6f, 0, 0.3f), 0.01f));
+        var unit = pool.Spawn(Personality.Active)!;
+        unit._rotationSpeed = 0.002f;
+        var wander = (OnsenUnitStateWander)unit.State!;
+        var rested = false;
+        for (var i = 0; i < 60 * (OnsenUnitStateWander.MAX_LEG_SEC + 1) && !rested; i++)
+        {
+            pool.World.Step(1);
+            rested = wander.WaitSec > 0;
+        }
+        Assert.True(rested, "the leg never ended");
+    }
+
+    [Fact]
     public void A_swimming_unit_paddles_toward_its_target_through_its_floating_body()
     {
         using var pool = new Pool((All, Action.WanderSwim, new Vector3(0, 0, 2f), 0.05f));

@@ -15,7 +15,7 @@ public sealed class OnsenUnit : Component, UnitAnimation.EventHook
     private UnitView _view = null!;
     private OnsenUnitState? _state;
     private OnsenUnitStateCache _stateCache = null!;
-    private float _rotationSpeed;
+    internal float _rotationSpeed;
     private Transform _transform = null!;
     private OnsenUnitLocation? _location;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Nilva;
 
-/// <summary>Swims from spot to spot, resting 5 to 10 s at each; a leg that gets nowhere is given up.</summary>
+/// <summary>Swims from spot to spot, resting 5 to 10 s at each; a leg that gets nowhere, or goes on too long, is given up.</summary>
 public sealed class OnsenUnitStateWander : OnsenUnitState
 {
     public const float REACH_SQR = 0.04f;
@@ -10,6 +10,10 @@ public sealed class OnsenUnitStateWander : OnsenUnitState
     public const float STUCK_CHECK_SEC = 3.0f;
     public const float NO_LOCATION_WAIT_SEC = 10f;
     public const float TURN_SCALE = 0.2f;
+
+    /// <summary>A slow turner can settle into a circle round its target wider than the reach and never
+    /// arrive; a leg that has lasted this long is given up like a stuck one.</summary>
+    public const float MAX_LEG_SEC = 20f;
 
     private Vector3 _targetPos;
     private float _waitSec;
@@ -47,7 +51,7 @@ public sealed class OnsenUnitStateWander : OnsenUnitState
         }
         _movedDistance += new Vector2(pos.X - _lastPos.X, pos.Z - _lastPos.Z).Length();
         _moveCheckDuration += dt;
-        if (_movedDistance < STUCK_DISTANCE && _moveCheckDuration > STUCK_CHECK_SEC)
+        if ((_movedDistance < STUCK_DISTANCE && _moveCheckDuration > STUCK_CHECK_SEC) || _moveCheckDuration > MAX_LEG_SEC)
         {
             _waitSec = GameRandom.Range(5f, 10f);
             return;
