@@ -71,7 +71,8 @@ public static class DesktopHarness
 
     /// <summary>Runs the program as on a machine with no sound card: ALSA's default device is a card that
     /// does not exist and PulseAudio has no server, so raylib's own attempt to open a device fails.
-    /// <paramref name="terminal"/> is what the run printed to the process's stdout and stderr, native code's included.</summary>
+    /// <paramref name="terminal"/> is what native code (raylib, libasound) printed to stdout and stderr during the run;
+    /// the game's own log lines go through .NET's console streams, which keep the original descriptors.</summary>
     public static int RunWithoutSoundCard(IReadOnlyList<string> args, DesktopRunHooks? hooks, out string terminal)
     {
         RequireDisplay();
@@ -125,6 +126,11 @@ public static class DesktopHarness
         public NativeOutputCapture(string path)
         {
             if (!OperatingSystem.IsLinux()) return;
+            // .NET's console streams duplicate the descriptors when first used; opened now, they keep the real ones.
+#pragma warning disable RS0030
+            _ = Console.Out;
+            _ = Console.Error;
+#pragma warning restore RS0030
             var file = Open(path, WriteCreateTruncate, 420);
             if (file < 0) return;
             _ = Flush(0);

@@ -60,14 +60,13 @@ public sealed class NoSoundCardTests
         Assert.True(clickEnded, "the click never ended");
         Assert.Equal((0, 0L), (voices, streamed));
 
-        // One line in the log and one on the terminal: no chatter from raylib or libasound about the search.
+        // One line in the log, and no chatter from raylib or libasound about the search on the terminal.
         static string[] AboutTheDevice(IEnumerable<string> lines) => [.. lines.Where(l =>
             (l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("audio", StringComparison.OrdinalIgnoreCase)
                 || l.Contains("ALSA", StringComparison.Ordinal)) && !l.Contains("sounds ready", StringComparison.Ordinal))];
         var log = AboutTheDevice(File.ReadAllLines(Path.Combine(data, "tomfelly.log")));
         Assert.True(log.Length == 1, "expected one log line about the sound device, got:\n" + string.Join("\n", log));
         Assert.Contains("runs silently", log[0], StringComparison.Ordinal);
-        var printed = AboutTheDevice(terminal.Split('\n'));
-        Assert.True(printed.Length == 1, "expected one printed line about the sound device, got:\n" + terminal);
+        Assert.True(AboutTheDevice(terminal.Split('\n')).Length == 0, "native code printed about the sound device:\n" + terminal);
     }
 }
