@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.RaylibBackend.Audio;
 
 namespace Tomfelly.Engine.RaylibBackend;
 
@@ -9,8 +10,14 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public RaylibAudioDevice()
     {
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        // Raylib and libasound each report a failed search in their own words; the game's one line says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (AlsaErrors.Quiet())
+        {
+            Raylib.InitAudioDevice();
+            IsAvailable = Raylib.IsAudioDeviceReady();
+        }
+        Raylib.SetTraceLogLevel(RaylibWindowHost.TraceLevel);
         if (!IsAvailable) EngineLog.Warning("No sound device could be opened; the game runs silently.", "audio");
     }
 

@@ -14,11 +14,14 @@ public sealed partial class RaylibWindowHost : IDisposable
     /// <summary>Longest frame the game is told about; longer stalls are slowed, not skipped.</summary>
     private const float MaxFrameDelta = 0.1f;
 
+    /// <summary>What raylib itself prints: warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private bool _disposed;
 
     public RaylibWindowHost(int width, int height, string title = "Tomfelly")
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened.");

@@ -69,6 +69,100 @@ public static class DesktopHarness
         }
     }
 
+    /// <summary>Runs the program as on a machine with no sound card: ALSA's default device is a card that
+    /// does not exist and PulseAudio has no server, so raylib's own attempt to open a device fails.
+    /// <paramref name="terminal"/> is what native code (raylib, libasound) printed to stdout and stderr during the run;
+    /// the game's own log lines go through .NET's console streams, which keep the original descriptors.</summary>
+    public static int RunWithoutSoundCard(IReadOnlyList<string> args, DesktopRunHooks? hooks, out string terminal)
+    {
+        RequireDisplay();
+        lock (Gate)
+        {
+            var conf = Path.Combine(Path.GetTempPath(), "tomfelly-alsa-missing-card.conf");
+            File.WriteAllText(conf, "pcm.!default { type hw card 99 device 0 }\nctl.!default { type hw card 99 }\n");
+            var changed = new Dictionary<string, string?>
+            {
+                ["ALSA_CONFIG_PATH"] = conf,
+                ["PULSE_SERVER"] = "unix:/nonexistent/tomfelly-no-pulse",
+                ["JACK_NO_START_SERVER"] = "1",
+            };
+            var saved = changed.Keys.ToDictionary(k => k, Environment.GetEnvironmentVariable);
+            var captured = Path.Combine(Path.GetTempPath(), "tomfelly-terminal-" + Guid.NewGuid().ToString("N") + ".txt");
+            try
+            {
+                foreach (var (k, v) in changed) SetBoth(k, v);
+                using (new NativeOutputCapture(captured)) return Run(args, hooks);
+            }
+            finally
+            {
+                foreach (var (k, v) in saved) SetBoth(k, v);
+                terminal = File.Exists(captured) ? File.ReadAllText(captured) : "";
+                File.Delete(captured);
+            }
+        }
+    }
+
+    /// <summary>Points file descriptors 1 and 2 at a file (so native libraries' prints land there too) until disposed.</summary>
+    private sealed class NativeOutputCapture : IDisposable
+    {
+        private const int WriteCreateTruncate = 0x1 | 0x40 | 0x200;
+        private readonly int _out = -1, _err = -1;
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open")]
+        private static extern int Open(string path, int flags, int mode);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "dup")]
+        private static extern int Dup(int fd);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "dup2")]
+        private static extern int Dup2(int fd, int to);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close")]
+        private static extern int Close(int fd);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "fflush")]
+        private static extern int Flush(nint stream);
+
+        public NativeOutputCapture(string path)
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            // .NET's console streams duplicate the descriptors when first used; opened now, they keep the real ones.
+#pragma warning disable RS0030
+            _ = Console.Out;
+            _ = Console.Error;
+#pragma warning restore RS0030
+            var file = Open(path, WriteCreateTruncate, 420);
+            if (file < 0) return;
+            _ = Flush(0);
+            _out = Dup(1);
+            _err = Dup(2);
+            _ = Dup2(file, 1);
+            _ = Dup2(file, 2);
+            _ = Close(file);
+        }
+
+        public void Dispose()
+        {
+            if (_out < 0) return;
+            _ = Flush(0);
+            _ = Dup2(_out, 1);
+            _ = Dup2(_err, 2);
+            _ = Close(_out);
+            _ = Close(_err);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetNativeEnvironment(string name);
+
+    private static void SetBoth(string name, string? value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        if (!OperatingSystem.IsLinux()) return;
+        if (value == null) _ = UnsetNativeEnvironment(name);
+        else _ = SetNativeEnvironment(name, value, 1);
+    }
+
     /// <summary>Runs a scene built by <paramref name="install"/> for some frames and returns the screenshot.</summary>
     public static ImageResult Screenshot(string name, Action<GameEngine> install, string firstScene, int frames = 30,
         Action<GameEngine, long>? beforeFrame = null, string? dataDirectory = null)

@@ -4,8 +4,8 @@ using Tomfelly.Engine.Core;
 
 namespace Tomfelly.Engine.Scene3D;
 
-/// <summary>A textured quad that always faces the camera: labels, icons, glows. A text label is a
-/// billboard whose texture the text layer renders.</summary>
+/// <summary>A textured quad that always faces the camera: icons, glows. Text over things is a
+/// <see cref="WorldLabel"/>.</summary>
 public sealed class Billboard : Component
 {
     private readonly Material _material = new() { Unlit = true, Transparent = true, DoubleSided = true, RimStrength = 0 };

@@ -6,7 +6,7 @@ using Tomfelly.Engine.Core;
 namespace Tomfelly.Engine.Scene3D;
 
 /// <summary>
-/// The 3D pass: gathers renderers, blob shadows, billboards and particles into a frame seen through the
+/// The 3D pass: gathers renderers, blob shadows, billboards, world labels and particles into a frame seen through the
 /// <see cref="CameraBrain"/>'s blended camera and hands it to the device before the UI draws.
 /// </summary>
 public sealed class Scene3DSystem : EngineSystem
@@ -20,6 +20,7 @@ public sealed class Scene3DSystem : EngineSystem
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<Billboard> _billboards = [];
     private readonly List<ParticleEmitter> _emitters = [];
+    private readonly List<WorldLabel> _labels = [];
     private readonly Scene3DFrame _frame = new();
     private readonly Material _shadowMaterial = new() { Unlit = true, Transparent = true, RimStrength = 0, Fogged = true };
 
@@ -31,7 +32,7 @@ public sealed class Scene3DSystem : EngineSystem
     /// <summary>The last frame built (for tests and overlays).</summary>
     public Scene3DFrame LastFrame => _frame;
 
-    public bool HasContent => _renderers.Count > 0 || _billboards.Count > 0 || _emitters.Count > 0;
+    public bool HasContent => _renderers.Count > 0 || _billboards.Count > 0 || _emitters.Count > 0 || _labels.Count > 0;
 
     internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
@@ -41,6 +42,8 @@ public sealed class Scene3DSystem : EngineSystem
     internal void Remove(Billboard b) => _billboards.Remove(b);
     internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+    internal void Add(WorldLabel l) => AddOnce(_labels, l);
+    internal void Remove(WorldLabel l) => _labels.Remove(l);
 
     private static void AddOnce<T>(List<T> list, T item)
     {
@@ -62,15 +65,16 @@ public sealed class Scene3DSystem : EngineSystem
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         var brain = Engine.GetSystem<CameraBrain>();
-        Build(brain.GetView(width / (float)height));
+        Build(brain.GetView(width / (float)height), height);
         return Engine.Graphics.CaptureScene3D(_frame, width, height);
     }
 
     /// <summary>Renders at the surface's size (what the player sees, without the UI).</summary>
     public RgbaImage CaptureScreen() => Capture(Engine.Screen.Width, Engine.Screen.Height);
 
-    /// <summary>Fills <see cref="LastFrame"/> for a view.</summary>
-    public Scene3DFrame Build(in CameraView view)
+    /// <summary>Fills <see cref="LastFrame"/> for a view; <paramref name="surfaceHeight"/> is the height in pixels
+    /// it renders at (the screen's when 0), which sets how finely labels' glyphs are drawn.</summary>
+    public Scene3DFrame Build(in CameraView view, int surfaceHeight = 0)
     {
         _frame.Clear();
         _frame.Camera = view;
@@ -124,6 +128,10 @@ public sealed class Scene3DSystem : EngineSystem
             _frame.Transparent.Add(new MeshDraw(QuadMesh, b.Material, world, Vector3.Distance(eye, p)));
         }
 
+        var pixelsHigh = surfaceHeight > 0 ? surfaceHeight : Math.Max(1, Engine.Screen.Height);
+        foreach (var l in _labels)
+            if (l.IsActiveAndEnabled) l.Draw(_frame, view, camRotation, pixelsHigh);
+
         foreach (var e in _emitters)
         {
             // The lowest quality draws no effects; the emitters still run so pooled effects end on time.
@@ -160,5 +168,6 @@ public sealed class Scene3DSystem : EngineSystem
         _shadows.RemoveAll(static c => c.Object.IsDestroying);
         _billboards.RemoveAll(static c => c.Object.IsDestroying);
         _emitters.RemoveAll(static c => c.Object.IsDestroying);
+        _labels.RemoveAll(static c => c.Object.IsDestroying);
     }
 }

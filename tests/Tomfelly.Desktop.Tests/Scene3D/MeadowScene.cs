@@ -2,6 +2,7 @@ using System.Numerics;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Scene3D;
+using Tomfelly.Engine.Text;
 
 namespace Tomfelly.Desktop.Tests.Scene3D;
 
@@ -15,6 +16,7 @@ internal static class MeadowScene
         public FixedCamera Wide { get; set; } = null!;
         public FreeLookCamera Close { get; set; } = null!;
         public ParticleEmitter Sparkles { get; set; } = null!;
+        public WorldLabel Label { get; set; } = null!;
         public List<PigletModel.Parts> Piglets { get; } = [];
     }
 
@@ -129,6 +131,19 @@ internal static class MeadowScene
             parts.Animator.GetLayer(0).NormalizedTime = i * 0.3f;
             h.Piglets.Add(parts);
         }
+
+        // A name over the nearest piglet, turned to the camera and hidden by what stands in front of it.
+        var name = new SceneObject(e, "name", h.Piglets[2].Rig.Object);
+        name.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        var label = name.Add<WorldLabel>();
+        label.Text = "Momo";
+        label.Size = 0.22f;
+        label.Pivot = new Vector2(0.5f, 0f);
+        label.Color = Color.Hex("#FFF8EC");
+        label.OutlineColor = Color.Hex("#8C5A4A");
+        label.OutlineWidth = 0.08f;
+        label.Font = Font.Bold;
+        h.Label = label;
 
         var sparkle = new SceneObject(e, "sparkles");
         sparkle.Transform.LocalPosition = new Vector3(0.7f, 0.75f, 0.9f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Scene3D;
@@ -37,6 +38,42 @@ public sealed class Scene3DWindowTests
         var (grassR, grassG, grassB, _) = photo.GetPixel(135, 470);
         Assert.True(skyB > skyR && skyB > 200, $"top should be sky, was {skyR},{skyG},{skyB}");
         Assert.True(grassG > grassR && grassG > grassB, $"bottom should be grass, was {grassR},{grassG},{grassB}");
+    }
+
+    [Fact]
+    public void A_name_label_floats_over_a_piglet_facing_the_camera_with_its_outline()
+    {
+        var handles = new MeadowScene.Handles();
+        var at = Vector3.Zero;
+        var (w, h, quads) = (0, 0, 0);
+        var image = DesktopHarness.Screenshot("scene3d-label", e => MeadowScene.Install(e, handles), MeadowScene.Name, frames: 30,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame < 29) return;
+                // Where the label's middle lands on screen in the last frame.
+                var scene = e.GetSystem<Scene3DSystem>();
+                (w, h, quads) = (e.Screen.Width, e.Screen.Height, handles.Label.QuadCount);
+                var middle = handles.Label.Transform.Position + (scene.LastFrame.Camera.Up * handles.Label.Extent.Y * 0.5f);
+                at = scene.LastFrame.Camera.WorldToScreen(middle, w, h);
+            });
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Equal((image.Width, image.Height), (w, h));
+        Assert.Equal(4 * 9, quads);
+
+        // Cream letters edged in brown around the label's middle, where otherwise grass and sky are.
+        int cream = 0, brown = 0;
+        for (var y = (int)at.Y - 20; y <= (int)at.Y + 20; y++)
+        {
+            for (var x = (int)at.X - 60; x <= (int)at.X + 60; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
+                if (r > 240 && g > 235 && b > 215) cream++;
+                if (r is > 110 and < 170 && g is > 65 and < 115 && b is > 50 and < 100) brown++;
+            }
+        }
+        Assert.True(cream > 150, $"{cream} cream pixels at {at}");
+        Assert.True(brown > 150, $"{brown} brown pixels at {at}");
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public static class SoundPalette
 {
     public const int SampleRate = 44100;
 
-    // Bumped when the cache file layout or the mastering changes in a way the build identity cannot see.
-    private const string CacheVersion = "1";
+    // Bumped when the cache file layout changes, or the sounds change in a way their code cannot show.
+    private const string CacheVersion = "2";
 
     internal static IReadOnlyList<SoundRecipe> Recipes { get; } = BuildRecipes();
 
@@ -89,14 +89,22 @@ public static class SoundPalette
         var recipes = Recipes;
         var results = new AudioClip[recipes.Count];
         var keys = new string[recipes.Count];
-        var build = BuildIdentity();
         var count = 0;
+        // Each key covers only what its own sound is made of, so a rebuild re-renders just the sounds whose
+        // code changed. The runtime's maths could round differently, so its version counts as well.
+        var scope = new[] { typeof(SoundPalette).Assembly, typeof(AudioClip).Assembly };
+        var runtime = System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription;
+        for (var i = 0; i < recipes.Count; i++)
+        {
+            if (cache == null) break;
+            keys[i] = ClipCache.Key(recipes[i].Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                CodeFingerprint.Of(recipes[i].Render, scope), runtime, CacheVersion);
+        }
         // Longest first, so the music does not start last and hold everyone up.
         var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Path.StartsWith("Audio/BGM/", StringComparison.Ordinal)).ToArray();
         Parallel.ForEach(order, i =>
         {
             var r = recipes[i];
-            keys[i] = ClipCache.Key(r.Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture), build, CacheVersion);
             AudioClip Make()
             {
                 Interlocked.Increment(ref count);
@@ -115,11 +123,6 @@ public static class SoundPalette
         }
         return byPath;
     }
-
-    // Changes whenever the code that makes the sounds is rebuilt differently (builds are deterministic).
-    private static string BuildIdentity() =>
-        typeof(SoundPalette).Assembly.ManifestModule.ModuleVersionId.ToString("N")
-        + typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     private static List<SoundRecipe> BuildRecipes()
     {
