@@ -103,6 +103,25 @@ public sealed class HomePresenterTests
     }
 
     [Fact]
+    public void A_new_unit_left_blank_keeps_the_offered_name()
+    {
+        using var home = new HomeFixture(h =>
+        {
+            h.AddUnit("Momo");
+            UserData.Instance.Item.Currency.Add(5000);
+        });
+        home.Presenter.OnBuyUnit();
+        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
+        var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
+        var offered = dialog.InputField!.Text;
+        Assert.False(string.IsNullOrWhiteSpace(offered));
+        dialog.InputField.Text = "   ";
+        home.Host.Click(dialog.OkButton!.Object);
+        home.Host.Step(2, HomeFixture.Dt);
+        Assert.Equal(offered, home.Area.Units[1].Name);
+    }
+
+    [Fact]
     public void Back_asks_before_quitting()
     {
         using var home = new HomeFixture(h => h.AddUnit("Momo"));
