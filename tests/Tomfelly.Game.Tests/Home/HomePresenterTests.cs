@@ -90,10 +90,35 @@ public sealed class HomePresenterTests
         home.Presenter.OnBuyUnit();
         home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
         var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
-        dialog.OnResult!.Invoke("Hana");
+        dialog.InputField!.Text = "Hana";
+        home.Host.Click(dialog.OkButton!.Object);
+        home.Host.Step(2, HomeFixture.Dt);
         Assert.Equal(["Momo", "Hana"], home.Area.Units.Select(u => u.Name));
         Assert.Equal(coins - 2000, UserData.Instance.Item.Currency.Count);
-        Assert.NotNull(home.Units.FindUnit(home.Area.Units[1]));
+        var hana = home.Units.FindUnit(home.Area.Units[1]);
+        Assert.NotNull(hana);
+        // The new unit is shown up close at once.
+        home.Host.RunUntil(() => home.Presenter.CanvasStack.TopCanvas is PettingWindow, 60, HomeFixture.Dt);
+        Assert.Same(hana, Assert.IsType<PettingWindow>(home.Presenter.CanvasStack.TopCanvas).Presenter.TargetUnit);
+    }
+
+    [Fact]
+    public void A_new_unit_left_blank_keeps_the_offered_name()
+    {
+        using var home = new HomeFixture(h =>
+        {
+            h.AddUnit("Momo");
+            UserData.Instance.Item.Currency.Add(5000);
+        });
+        home.Presenter.OnBuyUnit();
+        home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
+        var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
+        var offered = dialog.InputField!.Text;
+        Assert.False(string.IsNullOrWhiteSpace(offered));
+        dialog.InputField.Text = "   ";
+        home.Host.Click(dialog.OkButton!.Object);
+        home.Host.Step(2, HomeFixture.Dt);
+        Assert.Equal(offered, home.Area.Units[1].Name);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public sealed class HomeViewTests
         Assert.False(button.RemainTimeFrame!.ActiveSelf);
 
         button.UpdateNextPlayableTime(home.Now + 90);
+        // The countdown is there as soon as the button locks, not a frame later.
+        Assert.Equal(StringMaster.FormatRemainTime(90), button.RemainTime!.text);
         home.Host.Step(1, HomeFixture.Dt);
         Assert.False(button.Button.Interactable);
         Assert.True(button.IsTimerRunning);

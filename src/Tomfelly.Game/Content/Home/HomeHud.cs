@@ -85,8 +85,39 @@ public static class HomeHud
         Place(view.ShopButton, new Vector2(0.5f, 1), new Vector2(0, -24 - (size / 2)));
         Caption(shop, "ui_label_shop");
 
-        view.MiniGameButton = TimerButton<MiniGameButton>(Slot(2, "MiniGameSlot"), "MiniGameButton", HomeIcons.Cards, UiStyle.ButtonKind.Primary, size, "ui_label_mini_game");
-        view.VideoRewardButton = TimerButton<VideoRewardButton>(Slot(3, "VideoRewardSlot"), "VideoRewardButton", MiniGameIcons.Play, UiStyle.ButtonKind.Secondary, size, "ui_label_video_reward");
+        var miniGame = Slot(2, "MiniGameSlot");
+        view.MiniGameButton = TimerButton<MiniGameButton>(miniGame, "MiniGameButton", HomeIcons.Cards, UiStyle.ButtonKind.Primary, size, "ui_label_mini_game");
+        var videoReward = Slot(3, "VideoRewardSlot");
+        view.VideoRewardButton = TimerButton<VideoRewardButton>(videoReward, "VideoRewardButton", MiniGameIcons.Play, UiStyle.ButtonKind.Secondary, size, "ui_label_video_reward");
+
+        var layout = tray.Object.Add<FooterSlotLayout>();
+        layout.SlotWidth = slot;
+        layout.Slots = [.. new[] { onsen, shop, miniGame, videoReward }.Select(o => o.Get<UiRect>()!)];
+    }
+
+    /// <summary>Keeps the shown buttons of the tray centred, so the tray never looks half empty while some
+    /// of them are hidden (during the tutorial).</summary>
+    public sealed class FooterSlotLayout : Component
+    {
+        private readonly List<UiRect> _shown = [];
+
+        public float SlotWidth { get; set; }
+        public IReadOnlyList<UiRect> Slots { get; set; } = [];
+
+        protected override void LateUpdate() => Arrange();
+
+        public void Arrange()
+        {
+            _shown.Clear();
+            foreach (var s in Slots)
+                if (s.Object.ActiveSelf) _shown.Add(s);
+            for (var i = 0; i < _shown.Count; i++)
+            {
+                var x = (i - ((_shown.Count - 1) / 2f)) * SlotWidth;
+                var rect = _shown[i];
+                if (rect.AnchoredPosition.X != x) rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+            }
+        }
     }
 
     private static T TimerButton<T>(SceneObject slot, string name, Sprite icon, UiStyle.ButtonKind kind, float size, string captionKey) where T : PlayableTimeButton, new()

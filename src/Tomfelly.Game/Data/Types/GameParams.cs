@@ -56,6 +56,9 @@ public static class GameParams
 
     public static class VideoReward
     {
+        public const int REWARD_POINT_DEFAULT = 100;
+        public const int REWARD_POINT_BONUS = 200;
+        public const int BONUS_PERCENTAGE = 0;
         public const int INTERVAL = 10800;
     }
 }

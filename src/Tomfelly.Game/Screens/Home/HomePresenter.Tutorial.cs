@@ -28,7 +28,8 @@ public sealed partial class HomePresenter
             OnTutorialFinished();
             return;
         }
-        dialog.Initialize(UnitHelper.GetRandomUnitName(), TextProvider.Find("ui_dialog_new_unit_name"), TextProvider.Find("ui_dialog_new_unit_button"));
+        var drawnName = UnitHelper.GetRandomUnitName();
+        dialog.Initialize(drawnName, TextProvider.Find("ui_dialog_new_unit_name"), TextProvider.Find("ui_dialog_new_unit_button"));
         dialog.HideCloseButton();
         dialog.OnResult = name =>
         {
@@ -36,7 +37,7 @@ public sealed partial class HomePresenter
             var area = user.GetCurrentArea();
             if (area == null) return;
             var unit = area.AddNewUnit(user.GetTotalUnitCount());
-            unit.Name = name;
+            unit.Name = NewUnitName(name, drawnName);
             PlaySE(NEW_UNIT_SE);
             var unitView = Units?.SpawnUnit(unit);
             user.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);

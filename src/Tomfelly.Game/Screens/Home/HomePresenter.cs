@@ -218,13 +218,14 @@ public sealed partial class HomePresenter : ScenePresenter
         }
         var dialog = PushCanvasPrefab<NameInputDialog>(NAME_INPUT_DIALOG_PATH);
         if (dialog == null) return;
-        dialog.Initialize(UnitHelper.GetRandomUnitName(), TextProvider.Find("ui_dialog_new_unit_name"), TextProvider.Find("ui_dialog_new_unit_button"));
+        var drawnName = UnitHelper.GetRandomUnitName();
+        dialog.Initialize(drawnName, TextProvider.Find("ui_dialog_new_unit_name"), TextProvider.Find("ui_dialog_new_unit_button"));
         dialog.OnResult = name =>
         {
             var area = user.GetCurrentArea();
             if (area == null) return;
             var unit = area.AddNewUnit(count);
-            unit.Name = name;
+            unit.Name = NewUnitName(name, drawnName);
             user.Item.Currency.Consume(price);
             user.Save(false);
             if (Units?.SpawnUnit(unit) is { } spawned) FocusOnUnit(spawned);
@@ -232,6 +233,10 @@ public sealed partial class HomePresenter : ScenePresenter
             AnalyticsManager.SendPurchaseUnit(user.GetTotalUnitCount());
         };
     }
+
+    /// <summary>A new unit never goes nameless: a blank entry keeps the name that was offered.</summary>
+    public static string NewUnitName(string? entered, string offered) =>
+        string.IsNullOrWhiteSpace(entered) ? offered : entered.Trim();
 
     public void ReloadScene() => SceneTransition.Instance?.TransitionScene(SCENE_NAME, null);
 

@@ -44,7 +44,10 @@ public abstract class PlayableTimeButton : Component
         _playableRoot?.SetActive(false);
         _remainTimeFrame?.SetActive(true);
         if (_button != null) _button.Interactable = false;
-        _timer ??= Observable.Timer(TimeSpan.Zero, RefreshInterval).Subscribe(_ => UpdateRemainTime());
+        if (_timer != null) return;
+        // The first tick is this call: the engine's timers only fire between frames.
+        _timer = Observable.Timer(RefreshInterval, RefreshInterval).Subscribe(_ => UpdateRemainTime());
+        UpdateRemainTime();
     }
 
     public void UpdateRemainTime()
