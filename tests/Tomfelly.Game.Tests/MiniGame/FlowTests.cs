@@ -246,4 +246,22 @@ public sealed class FlowTests
         Assert.Equal("+0", text.Count1!.Object.Get<Tomfelly.Engine.Ui.UiText>()!.Text);
         Assert.Equal(window.ResultData!.TotalScore, text.Count3!.CurrentIntValue);
     }
+
+    [Fact]
+    public void A_tap_on_the_result_panel_itself_skips_the_reveal_and_then_opens_the_payout()
+    {
+        using var f = new PlayFixture();
+        f.Start();
+        f.Presenter.OpenResult(false);
+        var window = (MiniGameClearWindow)f.Presenter.CanvasStack.TopCanvas!;
+        f.Host.StepSeconds(1.5f);
+        Assert.False(window.NextHint!.ActiveSelf);
+        f.Host.Click(window.ResultText!.Count3!);
+        Assert.False(window.IsRevealing);
+        Assert.True(window.NextHint.ActiveSelf, "the way on is shown with the whole breakdown");
+        f.Host.StepSeconds(0.5f);
+        f.Host.Click(window.Title!);
+        f.Host.StepSeconds(0.5f);
+        Assert.IsType<MiniGameRewardDialog>(f.Presenter.CanvasStack.TopCanvas);
+    }
 }
