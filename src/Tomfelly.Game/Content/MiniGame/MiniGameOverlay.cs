@@ -151,9 +151,10 @@ public static class MiniGameOverlay
         view.HelpButton = help;
         var back = UiStyle.Button(panel.Object, "BackButton", TextProvider.Find("ui_label_back"), UiStyle.ButtonKind.Secondary, 360);
         back.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(360, Metrics.SecondaryButtonHeight));
+        // Warm sand rather than the disabled grey, so the way out reads as a live button.
         var backLook = back.Object.Get<ButtonLook>()!;
-        backLook.Fill = Palette.DisabledFill;
-        backLook.Pressed = Palette.DisabledText;
+        backLook.Fill = Color.Hex("#F2DDBF");
+        backLook.Pressed = Color.Hex("#E6CBA5");
         backLook.LabelColor = Palette.TextDark;
         view.BackButton = back;
 
