@@ -264,4 +264,32 @@ public sealed class FlowTests
         f.Host.StepSeconds(0.5f);
         Assert.IsType<MiniGameRewardDialog>(f.Presenter.CanvasStack.TopCanvas);
     }
+
+    [Fact]
+    public void The_pop_up_texts_keep_clear_of_every_crate_so_the_foods_just_shown_stay_visible()
+    {
+        using var f = new PlayFixture();
+        f.Start();
+        var lowestCrate = 0f;
+        foreach (var layout in f.Presenter.ContainerLayouts)
+        {
+            foreach (var tile in layout.Containers)
+            {
+                foreach (var corner in new[] { new System.Numerics.Vector3(-0.5f, 0.6f, -0.5f), new System.Numerics.Vector3(0.5f, 0, -0.5f) })
+                    lowestCrate = Math.Max(lowestCrate, f.Camera.WorldToScreenPoint(tile.Transform.Position + corner).Y);
+            }
+        }
+        foreach (var show in new Action[] { () => f.View.ShowSuccess(4), () => f.View.ShowFail(2) })
+        {
+            show();
+            f.Host.StepSeconds(0.3f);
+            f.Host.Engine.GetSystem<Tomfelly.Engine.Ui.UiSystem>().ForceLayout();
+            foreach (var text in new[] { f.View.SuccessText!, f.View.SuccessScore!, f.View.FailText!, f.View.FailScore! })
+            {
+                if (!text.Object.ActiveInHierarchy) continue;
+                var top = text.Rect.ScreenBounds.Min.Y;
+                Assert.True(top > lowestCrate, $"{text.Object.Name} reaches up to {top}, crates down to {lowestCrate}");
+            }
+        }
+    }
 }
