@@ -1,4 +1,5 @@
 using System.Collections;
+using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Routines;
 
 namespace Nilva;
@@ -19,6 +20,9 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
     public InputBlocker? InputBlocker { get; set; }
     public Label? Title { get; set; }
     public MiniGameResultText? ResultText { get; set; }
+
+    /// <summary>The "tap to continue" line, shown once the whole breakdown is on screen.</summary>
+    public SceneObject? NextHint { get; set; }
 
     public float WaitSec
     {
@@ -42,6 +46,7 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
         if (InputBlocker != null) InputBlocker.OnClicked = OnReceiveBackKeyEvent;
         if (Title != null) Title.text = TextProvider.Find(resultData.IsTimeUp ? "mini_game_time_over" : "mini_game_clear");
         _initializedTime = Time.CurrentTime;
+        NextHint?.SetActive(false);
         StopRoutine(_animationRoutine);
         var h = StartRoutine(Reveal());
         _animationRoutine = h.IsDone ? null : h;
@@ -58,6 +63,7 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
             _animationRoutine.Stop();
             _animationRoutine = null;
             ResultText?.SkipAnimation();
+            NextHint?.SetActive(true);
             return;
         }
         OpenReward();
@@ -85,5 +91,6 @@ public sealed class MiniGameClearWindow : DialogBoxBaseWithSound
         yield return new WaitSeconds(_waitSec);
         if (ResultText != null) yield return ResultText.ShowRoutine();
         _animationRoutine = null;
+        NextHint?.SetActive(true);
     }
 }

@@ -103,23 +103,33 @@ public sealed class MiniGameScreenshotTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_last_and_largest_board(bool japanese) =>
-        Run("minigame-board3", japanese, 150, (e, frame) =>
+    public void The_last_and_largest_board(bool japanese)
+    {
+        // The board steps wait on the real clock, so each board is cleared once it is in play rather than at a set frame.
+        var cleared = -1;
+        var reached = false;
+        Run("minigame-board3", japanese, 250, (e, frame) =>
         {
             var p = Presenter(e);
-            if (frame == 60 || frame == 80)
+            if (frame < 60 || p.CurrentState != MiniGamePresenter.State.Playing) return;
+            var index = p.CurrentLayoutIndex;
+            if (index < 2 && cleared < index)
             {
-                foreach (var pair in p.CurrentLayout!.Containers.GroupBy(static t => t.TargetType))
+                cleared = index;
+                foreach (var pair in p.CurrentLayout!.Containers.Where(static t => !t.IsEmpty).GroupBy(static t => t.TargetType))
                     foreach (var tile in pair) p.OnClicked(tile);
             }
-            if (frame == 120)
+            if (index != 2 || frame != 240) return;
+            reached = true;
             {
                 var tiles = p.CurrentLayout!.Containers;
-                foreach (var group in tiles.GroupBy(static t => t.TargetType).Take(3))
+                foreach (var group in tiles.Where(static t => !t.IsEmpty).GroupBy(static t => t.TargetType).Take(3))
                     foreach (var tile in group) p.OnClicked(tile);
                 p.OnClicked(tiles.First(static t => !t.IsShowingTarget));
             }
         });
+        Assert.True(reached, "the third board came into play");
+    }
 
     [Theory]
     [InlineData(false)]

@@ -246,4 +246,50 @@ public sealed class FlowTests
         Assert.Equal("+0", text.Count1!.Object.Get<Tomfelly.Engine.Ui.UiText>()!.Text);
         Assert.Equal(window.ResultData!.TotalScore, text.Count3!.CurrentIntValue);
     }
+
+    [Fact]
+    public void A_tap_on_the_result_panel_itself_skips_the_reveal_and_then_opens_the_payout()
+    {
+        using var f = new PlayFixture();
+        f.Start();
+        f.Presenter.OpenResult(false);
+        var window = (MiniGameClearWindow)f.Presenter.CanvasStack.TopCanvas!;
+        f.Host.StepSeconds(1.5f);
+        Assert.False(window.NextHint!.ActiveSelf);
+        f.Host.Click(window.ResultText!.Count3!);
+        Assert.False(window.IsRevealing);
+        Assert.True(window.NextHint.ActiveSelf, "the way on is shown with the whole breakdown");
+        f.Host.StepSeconds(0.5f);
+        f.Host.Click(window.Title!);
+        f.Host.StepSeconds(0.5f);
+        Assert.IsType<MiniGameRewardDialog>(f.Presenter.CanvasStack.TopCanvas);
+    }
+
+    [Fact]
+    public void The_pop_up_texts_keep_clear_of_every_crate_so_the_foods_just_shown_stay_visible()
+    {
+        using var f = new PlayFixture();
+        f.Start();
+        var lowestCrate = 0f;
+        foreach (var layout in f.Presenter.ContainerLayouts)
+        {
+            foreach (var tile in layout.Containers)
+            {
+                foreach (var corner in new[] { new System.Numerics.Vector3(-0.5f, 0.6f, -0.5f), new System.Numerics.Vector3(0.5f, 0, -0.5f) })
+                    lowestCrate = Math.Max(lowestCrate, f.Camera.WorldToScreenPoint(tile.Transform.Position + corner).Y);
+            }
+        }
+        foreach (var show in new Action[] { () => f.View.ShowSuccess(4), () => f.View.ShowFail(2) })
+        {
+            show();
+            f.Host.StepSeconds(0.3f);
+            f.Host.Engine.GetSystem<Tomfelly.Engine.Ui.UiSystem>().ForceLayout();
+            foreach (var text in new[] { f.View.SuccessText!, f.View.SuccessScore!, f.View.FailText!, f.View.FailScore! })
+            {
+                if (!text.Object.ActiveInHierarchy) continue;
+                var top = text.Rect.ScreenBounds.Min.Y;
+                Assert.True(top > lowestCrate, $"{text.Object.Name} reaches up to {top}, crates down to {lowestCrate}");
+            }
+        }
+    }
 }

@@ -12,13 +12,20 @@ public static class MiniGameOverlay
     private static readonly Color Warning = Color.Hex("#F25C54");
     private static readonly Color FailRed = Color.Hex("#F25C54");
 
+    /// <summary>Height of the pop-up texts' centre above the screen's middle (reference pixels).</summary>
+    public const float PopUpY = -790;
+
     public static MiniGameView Build(SceneObject canvas, out MiniGameRaycaster raycaster)
     {
         raycaster = UiFactory.Rect(canvas, "PlayArea").Fill().Object.Add<MiniGameRaycaster>();
+        var header = Header(canvas);
+        var effects = Effects(canvas);
+        var start = StartPanel(canvas);
+        // Added after the parts it hides, so they wake with the scene rather than on the first pop-up.
         var view = canvas.Add<MiniGameView>();
-        view.Header = Header(canvas);
-        Effects(canvas, view);
-        view.StartView = StartPanel(canvas);
+        view.Header = header;
+        effects(view);
+        view.StartView = start;
         return view;
     }
 
@@ -56,17 +63,26 @@ public static class MiniGameOverlay
         return header;
     }
 
-    private static void Effects(SceneObject canvas, MiniGameView view)
+    /// <summary>The pop-up texts sit in the strip below the largest board: over the crates they would hide the
+    /// very foods the player is trying to remember.</summary>
+    private static Action<MiniGameView> Effects(SceneObject canvas)
     {
-        var success = Effect(canvas, "SuccessEffect", 360);
-        view.SuccessEffect = success.Effect;
-        view.SuccessText = PopText(success.Root, "SuccessText", 70, Color.White, Palette.Primary, 60);
-        view.SuccessScore = PopText(success.Root, "SuccessScore", 110, Palette.Coin, Color.Hex("#B5651D"), -60);
+        var success = Effect(canvas, "SuccessEffect", PopUpY);
+        var successText = PopText(success.Root, "SuccessText", 70, Color.White, Palette.Primary, 62);
+        var successScore = PopText(success.Root, "SuccessScore", 110, Palette.Coin, Color.Hex("#B5651D"), -56);
 
-        var fail = Effect(canvas, "FailEffect", 360);
-        view.FailEffect = fail.Effect;
-        view.FailText = PopText(fail.Root, "FailText", 70, Color.White, FailRed, 60);
-        view.FailScore = PopText(fail.Root, "FailScore", 110, FailRed, Color.White, -60);
+        var fail = Effect(canvas, "FailEffect", PopUpY);
+        var failText = PopText(fail.Root, "FailText", 70, Color.White, FailRed, 62);
+        var failScore = PopText(fail.Root, "FailScore", 110, FailRed, Color.White, -56);
+        return view =>
+        {
+            view.SuccessEffect = success.Effect;
+            view.SuccessText = successText;
+            view.SuccessScore = successScore;
+            view.FailEffect = fail.Effect;
+            view.FailText = failText;
+            view.FailScore = failScore;
+        };
     }
 
     private static (SceneObject Root, MiniGameTextEffect Effect) Effect(SceneObject canvas, string name, float y)
@@ -135,9 +151,10 @@ public static class MiniGameOverlay
         view.HelpButton = help;
         var back = UiStyle.Button(panel.Object, "BackButton", TextProvider.Find("ui_label_back"), UiStyle.ButtonKind.Secondary, 360);
         back.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(360, Metrics.SecondaryButtonHeight));
+        // Warm sand rather than the disabled grey, so the way out reads as a live button.
         var backLook = back.Object.Get<ButtonLook>()!;
-        backLook.Fill = Palette.DisabledFill;
-        backLook.Pressed = Palette.DisabledText;
+        backLook.Fill = Color.Hex("#F2DDBF");
+        backLook.Pressed = Color.Hex("#E6CBA5");
         backLook.LabelColor = Palette.TextDark;
         view.BackButton = back;
 

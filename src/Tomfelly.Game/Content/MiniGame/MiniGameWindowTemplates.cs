@@ -2,6 +2,7 @@ using System.Numerics;
 using Nilva.Content.Framework;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Routines;
 using Tomfelly.Engine.Text;
 using Tomfelly.Engine.Ui;
 
@@ -19,7 +20,7 @@ public static class MiniGameWindowTemplates
         var window = root.Add<MiniGameClearWindow>();
         window.InputBlocker = UiFactory.Rect(root, "InputBlocker").Fill().Object.Add<InputBlocker>();
         var panel = UiStyle.Panel(root, "Panel");
-        UiStyle.Centered(panel, Width, 700);
+        UiStyle.Centered(panel, Width, 790);
         window.Title = MiniGameRewardTemplates.Ribbon(panel, "mini_game_clear", Width);
 
         var result = panel.Object.Add<MiniGameResultText>();
@@ -41,8 +42,35 @@ public static class MiniGameWindowTemplates
         star.RaycastTarget = false;
         star.Rect.At(new Vector2(1f, 0.5f), new Vector2(0.5f), new Vector2(-250, 0), new Vector2(86, 86));
 
+        var hint = UiStyle.Caption(panel.Object, "NextHint", TextProvider.Find("ui_label_tap_to_continue"));
+        hint.Color = Palette.TextDark;
+        hint.Wrap = false;
+        hint.Rect.TopStrip(660, 70, Metrics.PanelPadding);
+        var pulse = hint.Object.Add<UiAnimator>();
+        pulse.AddState("Pulse", new UiClip(1.6f, loop: true).Alpha("",
+            new UiKeyframe(0, 1f), new UiKeyframe(0.8f, 0.45f, Ease.InOutSine), new UiKeyframe(1.6f, 1f, Ease.InOutSine)), isDefault: true);
+        window.NextHint = hint.Object;
+
+        // A tap anywhere goes on, on the panel as well as beside it.
+        PassTapsThrough(panel);
         window.Animator = UiStyle.DialogAnimator(root, "Panel", FrameworkPaths.SeparatorName);
         window.SeSetting = UiStyle.DialogSounds;
+    }
+
+    /// <summary>Lets taps on a panel's pictures and texts fall through to the window's input blocker; buttons keep theirs.</summary>
+    private static void PassTapsThrough(UiRect panel)
+    {
+        var graphics = new List<Graphic>();
+        panel.Object.GetAllInChildren(graphics, includeInactive: true);
+        foreach (var g in graphics)
+            if (!UnderButton(g.Object)) g.RaycastTarget = false;
+    }
+
+    private static bool UnderButton(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Get<Selectable>() != null) return true;
+        return false;
     }
 
     private static (CanvasGroup Group, TextCountAnimator Count) Line(UiRect panel, string name, string labelKey, float top, float size, bool total)
@@ -118,6 +146,7 @@ public static class MiniGameWindowTemplates
         close.Object.Get<UiRect>()!.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(420, Metrics.PrimaryButtonHeight));
         window.CloseButton = close;
 
+        PassTapsThrough(panel);
         window.Animator = UiStyle.DialogAnimator(root, "Panel", FrameworkPaths.SeparatorName);
         window.SeSetting = UiStyle.DialogSounds;
     }
