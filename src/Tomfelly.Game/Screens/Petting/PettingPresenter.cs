@@ -44,25 +44,17 @@ public sealed class PettingPresenter : WindowPresenter
     {
         _unitView = unitView;
         var data = unitView.Data;
-        _screenInput?.Initialize(unitView.View);
-
         var rig = GameService.CameraController?.ActivateFreeLookCamera(unitView.View.Object, true);
         if (_screenInput != null)
         {
-            _screenInput.DefaultHandler = new PettingDefaultHandler(unitView, rig);
-            _screenInput.UnitHandler = new PettingUnitHandler(unitView, _screenInput);
+            _screenInput.Attach(unitView, rig);
             _screenInput.OnAnotherUnitClicked = unit => OnAnotherUnitClicked?.Invoke(unit);
         }
 
         var now = Now;
         if (_view != null)
         {
-            _view.FoodBar?.UpdateProgress(data.CalcCurrentFood(now), false);
-            _view.CleannessBar?.UpdateProgress(data.CalcCurrentCleanness(now), false);
-            _view.UpdateUnitName(data.Name);
-            _view.UpdatePlayDays(data.CalcDaysSpendTogether(now));
-            _view.UnitInfo?.Initialize(data.FavoriteFoods, data.HateFoods);
-            data.ReactiveFriendship.Subscribe(v => _view.FriendshipProgress?.UpdateProgress(v)).AddTo(_disposable);
+            _view.ShowUnit(data, now, _disposable);
 
             _view.OnBack = OnReceiveBackKeyEvent;
             _view.OnFeed = OnFeedButton;

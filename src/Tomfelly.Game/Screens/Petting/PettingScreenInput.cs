@@ -55,6 +55,14 @@ public sealed class PettingScreenInput : RayTarget, IPointerDownHandler, IPointe
         _unit = unit;
     }
 
+    /// <summary>Strokes go to <paramref name="unitView"/>'s body and drags elsewhere orbit <paramref name="rig"/>.</summary>
+    public void Attach(Home.Unit.HomeUnitView unitView, FreeLookCamera? rig)
+    {
+        Initialize(unitView.View);
+        DefaultHandler = new PettingDefaultHandler(unitView, rig);
+        UnitHandler = new PettingUnitHandler(unitView, this);
+    }
+
     public void OnPointerDown(PointerEventData e)
     {
         var touches = TouchCount();

@@ -1,3 +1,5 @@
+using R3;
+
 namespace Nilva;
 
 /// <summary>The petting window's controls: the buttons along the top and the footer, the food and cleanness
@@ -75,5 +77,17 @@ public class PettingView : WindowView
     private static void Bind(SafeButton? button, Action action)
     {
         if (button != null) button.OnClicked = action;
+    }
+
+    /// <summary>Fills the gauges, name, days together and food likes from the record; the heart follows its
+    /// friendship until <paramref name="subscriptions"/> is disposed.</summary>
+    public void ShowUnit(UserUnitData data, long now, CompositeDisposable subscriptions)
+    {
+        FoodBar?.UpdateProgress(data.CalcCurrentFood(now), false);
+        CleannessBar?.UpdateProgress(data.CalcCurrentCleanness(now), false);
+        UpdateUnitName(data.Name);
+        UpdatePlayDays(data.CalcDaysSpendTogether(now));
+        UnitInfo?.Initialize(data.FavoriteFoods, data.HateFoods);
+        data.ReactiveFriendship.Subscribe(v => FriendshipProgress?.UpdateProgress(v)).AddTo(subscriptions);
     }
 }
