@@ -1,3 +1,6 @@
+using Nilva;
+using Nilva.Content;
+using Nilva.Content.Framework;
 using StbImageSharp;
 using Tomfelly.Engine.Core;
 
@@ -161,6 +164,15 @@ public static class DesktopHarness
         if (!OperatingSystem.IsLinux()) return;
         if (value == null) _ = UnsetNativeEnvironment(name);
         else _ = SetNativeEnvironment(name, value, 1);
+    }
+
+    /// <summary>Installs the game's content with its texts in <paramref name="language"/>.</summary>
+    public static void InstallGame(GameEngine engine, string language)
+    {
+        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
+        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
+        MasterData.Reset();
+        GameContent.Install(engine);
     }
 
     /// <summary>Runs a scene built by <paramref name="install"/> for some frames and returns the screenshot.</summary>

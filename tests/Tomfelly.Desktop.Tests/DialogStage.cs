@@ -21,10 +21,7 @@ internal static class DialogStage
 
     public static void Install(GameEngine engine, string language)
     {
-        // Runs share the process: the providers and text table of an earlier run's language must not carry over.
-        AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-        MasterData.Reset();
-        GameContent.Install(engine);
+        DesktopHarness.InstallGame(engine, language);
         engine.Scenes.Register(SceneName, static e =>
         {
             new SceneObject(e, "Backdrop").Add<BackdropPainter>();

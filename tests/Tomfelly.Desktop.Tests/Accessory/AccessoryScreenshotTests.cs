@@ -1,7 +1,6 @@
 using Nilva;
 using Nilva.Content;
 using Nilva.Content.Accessory;
-using Nilva.Content.Framework;
 using Nilva.Home.Unit;
 using Tomfelly.Desktop.Tests.Creatures;
 using Xunit;
@@ -20,9 +19,7 @@ public sealed class AccessoryScreenshotTests
         HomeUnitView? unit = null;
         var image = DesktopHarness.Screenshot("accessory-select-" + language, e =>
             {
-                AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-                MasterData.Reset();
-                GameContent.Install(e);
+                DesktopHarness.InstallGame(e, language);
                 HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 1);
                 var user = UserData.Instance;
                 user.Item.AccessoryPoint.Add(1350);

@@ -1,6 +1,5 @@
 using Nilva;
 using Nilva.Content;
-using Nilva.Content.Framework;
 using Nilva.Home.Unit;
 using Tomfelly.Desktop.Tests.Creatures;
 using Xunit;
@@ -27,9 +26,7 @@ public sealed class FeedingWindowScreenshotTests
             {
                 Install = e =>
                 {
-                    AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-                    MasterData.Reset();
-                    GameContent.Install(e);
+                    DesktopHarness.InstallGame(e, language);
                     HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 2);
                     foreach (var food in new[] { FeedType.Tomato, FeedType.Corn, FeedType.Apple }) UserData.Instance.Feed.UnLockFeed(food);
                 },

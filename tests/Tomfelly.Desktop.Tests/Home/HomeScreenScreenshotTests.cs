@@ -1,6 +1,5 @@
 using Nilva;
 using Nilva.Content;
-using Nilva.Content.Framework;
 using Tomfelly.Desktop.Tests.Creatures;
 using Xunit;
 
@@ -25,9 +24,7 @@ public sealed class HomeScreenScreenshotTests
             {
                 Install = e =>
                 {
-                    AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-                    MasterData.Reset();
-                    GameContent.Install(e);
+                    DesktopHarness.InstallGame(e, language);
                     var now = Nilva.TimeProvider.UnixTimeNow;
                     HomeHerd.AddTo(now);
                     UserData.Instance.Item.Currency.Add(12480);

@@ -1,6 +1,5 @@
 using Nilva;
 using Nilva.Content;
-using Nilva.Content.Framework;
 using Tomfelly.Desktop.Tests.Creatures;
 using Xunit;
 
@@ -24,9 +23,7 @@ public sealed class PettingScreenshotTests
             {
                 Install = e =>
                 {
-                    AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-                    MasterData.Reset();
-                    GameContent.Install(e);
+                    DesktopHarness.InstallGame(e, language);
                     HomeHerd.AddTo(Nilva.TimeProvider.UnixTimeNow, 3);
                     var momo = UserData.Instance.GetCurrentArea()!.Units[0];
                     momo.AddFriendship(25);

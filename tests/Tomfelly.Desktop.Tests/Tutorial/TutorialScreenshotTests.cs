@@ -1,6 +1,5 @@
 using Nilva;
 using Nilva.Content;
-using Nilva.Content.Framework;
 using Tomfelly.Engine.Core;
 using Xunit;
 
@@ -23,9 +22,7 @@ public sealed class TutorialScreenshotTests
                 Started = static _ => GameEngine.ResetStatics(),
                 Install = e =>
                 {
-                    AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(Language.ToLanguageType(language));
-                    MasterData.Reset();
-                    GameContent.Install(e);
+                    DesktopHarness.InstallGame(e, language);
                     setUp?.Invoke();
                 },
                 FirstScene = firstScene,
