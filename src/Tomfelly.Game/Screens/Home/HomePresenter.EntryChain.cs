@@ -6,8 +6,6 @@ namespace Nilva;
 // the chain moves on because the condition that opened the box no longer holds.
 public sealed partial class HomePresenter
 {
-    public const string POINT_REWARD_DIALOG_PATH = "Prefabs/UI/PointRewardDialog";
-    public const string FIND_ESCAPED_UNIT_DIALOG_PATH = "Prefabs/UI/FindEscapedUnitDialog";
     public const string NO_PUBLISHED_VERSION = "0.0.0";
 
     /// <summary>One box per dead unit, the last of the list first, then the warning about the future.</summary>
@@ -65,7 +63,7 @@ public sealed partial class HomePresenter
     {
         var now = Now;
         if (!UserData.Instance.PlayData.CanReceivePoint(now)) return false;
-        var dialog = PushCanvasPrefab<PointRewardDialog>(POINT_REWARD_DIALOG_PATH);
+        var dialog = PushCanvasPrefab<PointRewardDialog>(PointRewardDialog.PREFAB_PATH);
         if (dialog == null) return false;
         dialog.Initialize(UserData.Instance.PlayData.CalcReceivePoint(now));
         dialog.Event.OnAfterCloseAnimation = OpenLaunchDialogIfNeeded;
@@ -86,7 +84,7 @@ public sealed partial class HomePresenter
         else if (UserData.Instance.PlayData.NeedEscapeUnitCheck(now))
         {
             var before = unit.ComebackPercentage;
-            var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FIND_ESCAPED_UNIT_DIALOG_PATH);
+            var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FindEscapedUnitDialog.PREFAB_PATH);
             if (dialog == null) return true;
             dialog.Initialize(unit, false);
             dialog.Event.OnAfterCloseAnimation = () =>
@@ -110,7 +108,7 @@ public sealed partial class HomePresenter
         unit.Escape(now);
         user.Save(false);
         if (Units?.FindUnit(unit) is { } body) body.ChangeState(body.StateCache.GetOrCreateHidden(body));
-        var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FIND_ESCAPED_UNIT_DIALOG_PATH);
+        var dialog = PushCanvasPrefab<FindEscapedUnitDialog>(FindEscapedUnitDialog.PREFAB_PATH);
         if (dialog != null)
         {
             dialog.Initialize(unit, true);
