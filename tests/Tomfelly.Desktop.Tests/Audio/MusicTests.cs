@@ -24,13 +24,8 @@ public sealed class MusicTests
                 SoundPalette.Register(e);
                 e.Scenes.Register("MusicScene", en =>
                 {
-                    var mixer = en.Resources.Load<AudioMixer>(SoundPaths.Mixer)!;
-                    music = new SceneObject(en, "Music").Add<AudioSource>();
-                    music.OutputGroup = mixer.FindMatchingGroups(SoundPaths.BgmGroup)[0];
-                    music.Clip = en.Resources.Load<AudioClip>(SoundPaths.HomeMusic);
-                    music.Loop = true;
-                    music.Play();
-                    mixer.SetFloat(SoundPaths.BgmVolume, -6f);
+                    music = AudioStage.PlayMusic(en);
+                    en.Resources.Load<AudioMixer>(SoundPaths.Mixer)!.SetFloat(SoundPaths.BgmVolume, -6f);
                 });
             },
             BeforeFrame = (e, frame) =>

@@ -24,15 +24,8 @@ public sealed class NoSoundCardTests
                 SoundPalette.Register(e);
                 e.Scenes.Register("QuietScene", en =>
                 {
-                    var mixer = en.Resources.Load<AudioMixer>(SoundPaths.Mixer)!;
-                    music = new SceneObject(en, "Music").Add<AudioSource>();
-                    music.OutputGroup = mixer.FindMatchingGroups(SoundPaths.BgmGroup)[0];
-                    music.Clip = en.Resources.Load<AudioClip>(SoundPaths.HomeMusic);
-                    music.Loop = true;
-                    music.Play();
-                    click = new SceneObject(en, "Click").Add<AudioSource>();
-                    click.OutputGroup = mixer.FindMatchingGroups(SoundPaths.SeGroup)[0];
-                    click.Clip = en.Resources.Load<AudioClip>(SoundPaths.ButtonClick);
+                    music = AudioStage.PlayMusic(en);
+                    click = AudioStage.Source(en, "Click", SoundPaths.SeGroup, SoundPaths.ButtonClick);
                 });
             },
             BeforeFrame = (e, frame) =>
