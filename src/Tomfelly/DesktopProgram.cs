@@ -20,6 +20,16 @@ public static class DesktopProgram
             StandardStreams.Error(CommandLine.Usage);
             return 2;
         }
+        if (cmd.ShowHelp)
+        {
+            StandardStreams.Out(CommandLine.Help);
+            return 0;
+        }
+        if (cmd.ScreenshotPath != null && !CanWrite(cmd.ScreenshotPath, out var why))
+        {
+            StandardStreams.Error($"tomfelly: the screenshot {cmd.ScreenshotPath} cannot be written: {why}");
+            return 1;
+        }
 
         // Process-wide game state starts clean, so runs in one process (the window tests) do not leak.
         GameEngine.ResetStatics();
@@ -65,6 +75,8 @@ public static class DesktopProgram
                 DataDirectory = dataDir,
             });
             realClock.Engine = engine;
+            var screenshotWritten = false;
+            window.Graphics.ScreenshotWritten += _ => screenshotWritten = true;
             hooks?.Started?.Invoke(engine);
             (hooks?.Install ?? GameContent.Install)(engine);
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
@@ -75,7 +87,15 @@ public static class DesktopProgram
                 ScreenshotPath = cmd.ScreenshotPath,
                 BeforeFrame = hooks?.BeforeFrame,
             });
-            if (cmd.ScreenshotPath != null) EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
+            if (cmd.ScreenshotPath != null)
+            {
+                if (!screenshotWritten)
+                {
+                    StandardStreams.Error($"tomfelly: the screenshot {cmd.ScreenshotPath} could not be written");
+                    return 1;
+                }
+                EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
+            }
             return 0;
         }
         catch (Exception ex)
@@ -87,6 +107,33 @@ public static class DesktopProgram
         {
             GameEngine.ResetStatics();
             EngineLog.Reset();
+        }
+    }
+
+    // Checked before the window opens, so a mistyped folder fails at once and not after the run.
+    private static bool CanWrite(string path, out string why)
+    {
+        why = "";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                why = "it is a folder";
+                return false;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = ex is UnauthorizedAccessException ? "permission denied" : ex.Message;
+            return false;
         }
     }
 

@@ -12,6 +12,8 @@ internal sealed class FaultyFileSystem : ISaveFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public long Length(string path) => new FileInfo(path).Length;
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void WriteFlushed(string path, params ReadOnlySpan<byte[]> parts)
