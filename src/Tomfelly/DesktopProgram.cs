@@ -16,8 +16,7 @@ public static class DesktopProgram
         var cmd = CommandLine.Parse(args, out var error);
         if (cmd == null)
         {
-            StandardStreams.Error($"tomfelly: {error}");
-            StandardStreams.Error(CommandLine.Usage);
+            StandardStreams.Error($"tomfelly: {error} (see --help)");
             return 2;
         }
         if (cmd.ShowHelp)
@@ -122,7 +121,14 @@ public static class DesktopProgram
                 why = "it is a folder";
                 return false;
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var dir = Path.GetDirectoryName(full)!;
+            for (var up = dir; up != null; up = Path.GetDirectoryName(up))
+            {
+                if (!File.Exists(up)) continue;
+                why = up + " is a file, not a folder";
+                return false;
+            }
+            Directory.CreateDirectory(dir);
             var existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
             {
