@@ -205,12 +205,12 @@ public sealed partial class UserData
 
     private static void TurnSavingOff(string path, Exception ex)
     {
-        var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message;
+        var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message.TrimEnd('.');
         _savingOffReason ??= "the save file " + path + " cannot be opened (" + reason + ")";
         AnalyticsManager.AddErrorLog("ex", ex.Message);
         AnalyticsManager.SendErrorReport("user_data load error");
-        EngineLog.Error("The save file " + path + " cannot be opened (" + reason + "). It is left as it is, and this run plays without saving; "
-            + "make the file readable and start again to go on with it", LogCategory);
+        EngineLog.Error("The save file " + path + " cannot be opened (" + reason + "). It is left as it is and this run plays without saving; "
+            + "start again once it can be opened", LogCategory);
     }
 
     private static void SetAside(string path)
