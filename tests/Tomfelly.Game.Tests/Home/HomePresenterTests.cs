@@ -90,10 +90,10 @@ public sealed class HomePresenterTests
         home.Presenter.OnBuyUnit();
         home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
         var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
-        dialog.InputField!.Text = "Hana";
+        dialog.InputField!.Text = " Hana";
         home.Host.Click(dialog.OkButton!.Object);
         home.Host.Step(2, HomeFixture.Dt);
-        Assert.Equal(["Momo", "Hana"], home.Area.Units.Select(u => u.Name));
+        Assert.Equal(["Momo", " Hana"], home.Area.Units.Select(u => u.Name)); // as typed
         Assert.Equal(coins - 2000, UserData.Instance.Item.Currency.Count);
         var hana = home.Units.FindUnit(home.Area.Units[1]);
         Assert.NotNull(hana);

@@ -152,7 +152,10 @@ public sealed class PettingFlowTests
 
     [Theory]
     [InlineData("Hana", "Hana")]
+    [InlineData(" Hana ", " Hana ")]  // kept as typed
     [InlineData("Momo", "Momo")]
+    [InlineData("", "Momo")]          // a blank entry keeps the current name
+    [InlineData("   ", "Momo")]
     public void Renaming_stores_a_new_name_and_shows_it(string typed, string expected)
     {
         using var f = new PettingFixture(1);

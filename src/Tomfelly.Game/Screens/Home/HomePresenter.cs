@@ -234,9 +234,9 @@ public sealed partial class HomePresenter : ScenePresenter
         };
     }
 
-    /// <summary>A new unit never goes nameless: a blank entry keeps the name that was offered.</summary>
-    public static string NewUnitName(string? entered, string offered) =>
-        string.IsNullOrWhiteSpace(entered) ? offered : entered.Trim();
+    /// <summary>A unit never goes nameless: a blank entry keeps <paramref name="kept"/>, any other is taken as typed.</summary>
+    public static string NewUnitName(string? entered, string kept) =>
+        string.IsNullOrWhiteSpace(entered) ? kept : entered;
 
     public void ReloadScene() => SceneTransition.Instance?.TransitionScene(SCENE_NAME, null);
 

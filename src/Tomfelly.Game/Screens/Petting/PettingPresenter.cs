@@ -149,8 +149,9 @@ public sealed class PettingPresenter : WindowPresenter
         var dialog = PushCanvasPrefab<NameInputDialog>(NAME_INPUT_DIALOG_PATH);
         if (dialog == null) return;
         dialog.Initialize(data.Name, TextProvider.Find(NAME_INPUT_TITLE_KEY), TextProvider.Find(NAME_CHANGE_BUTTON_KEY));
-        dialog.OnResult = name =>
+        dialog.OnResult = entered =>
         {
+            var name = HomePresenter.NewUnitName(entered, data.Name);
             if (name == data.Name) return;
             data.Name = name;
             UserData.Instance.Save(false);
