@@ -65,6 +65,8 @@ public static class DesktopProgram
                 DataDirectory = dataDir,
             });
             realClock.Engine = engine;
+            // Sharing a picture on the desktop keeps it where the player finds it.
+            Nilva.PlatformUtil.Bridge = new Nilva.DesktopPlatformBridge(DesktopPaths.PicturesDirectory());
             hooks?.Started?.Invoke(engine);
             (hooks?.Install ?? GameContent.Install)(engine);
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
