@@ -59,7 +59,7 @@ public sealed class AccessorySelectTests
 
         acc.Click(cell.BuyButton);
         var box = acc.Home.TopBox()!;
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, TextProvider.Find("ui_dialog_buy_acce"), hat.Price), box.BodyLabel!.text);
+        Assert.Equal(PluralText.Format(TextProvider.Find("ui_dialog_buy_acce"), hat.Price), box.BodyLabel!.text);
         acc.Home.Answer(true);
         acc.Settle();
 

@@ -102,6 +102,19 @@ public sealed class HomePresenterTests
         Assert.Same(hana, Assert.IsType<PettingWindow>(home.Presenter.CanvasStack.TopCanvas).Presenter.TargetUnit);
     }
 
+    [Theory]
+    [InlineData(0, "Adopt a new piglet for free?")] // the herd died out: the next piglet costs nothing
+    [InlineData(1, "Adopt a new piglet for 2000 coins?")]
+    public void The_shop_asks_the_price_of_the_next_piglet_and_says_free_for_none(int units, string body)
+    {
+        using var home = new HomeFixture(h =>
+        {
+            for (var i = 0; i < units; i++) h.AddUnit("Momo");
+        });
+        home.Presenter.OnShopButton();
+        Assert.Equal(body, home.TopBox()!.BodyLabel!.text);
+    }
+
     [Fact]
     public void A_new_unit_left_blank_keeps_the_offered_name()
     {

@@ -35,7 +35,7 @@ public sealed class TextCountAnimator : Component
 
     // Numbers are shown the same in every language: invariant digits.
     public string Format(int value) =>
-        string.IsNullOrEmpty(_format) ? value.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, _format, value);
+        string.IsNullOrEmpty(_format) ? value.ToString(CultureInfo.InvariantCulture) : PluralText.Format(_format, value);
 
     public string Format(float value) =>
         string.Format(CultureInfo.InvariantCulture, string.IsNullOrEmpty(_format) ? "{0:0.0}" : _format, value);

@@ -202,7 +202,9 @@ public sealed partial class HomePresenter : ScenePresenter
             return;
         }
         var price = UserUnitData.CalcPrice(count);
-        OpenMessageBoxOkCancel(TextProvider.Find("ui_buy_unit_title"), Format("ui_buy_unit_body", price), OnBuyUnit, null);
+        // With no unit left (after a death) the next one costs nothing, and the box says so.
+        var body = price == 0 ? TextProvider.Find("ui_buy_unit_body_free") : PluralText.Format(TextProvider.Find("ui_buy_unit_body"), price);
+        OpenMessageBoxOkCancel(TextProvider.Find("ui_buy_unit_title"), body, OnBuyUnit, null);
     }
 
     public void OnBuyUnit()
