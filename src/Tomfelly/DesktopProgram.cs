@@ -76,6 +76,8 @@ public static class DesktopProgram
             realClock.Engine = engine;
             var screenshotWritten = false;
             window.Graphics.ScreenshotWritten += _ => screenshotWritten = true;
+            // Sharing a picture on the desktop keeps it where the player finds it.
+            Nilva.PlatformUtil.Bridge = new Nilva.DesktopPlatformBridge(DesktopPaths.PicturesDirectory());
             hooks?.Started?.Invoke(engine);
             (hooks?.Install ?? GameContent.Install)(engine);
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);

@@ -104,6 +104,13 @@ public sealed class ProgramTests
         Assert.Equal([at], target.Hits);
     }
 
+    [Theory]
+    [InlineData("/srv/pics", "/srv/pics/Tomfelly")]
+    [InlineData("", "/home/ana/Pictures/Tomfelly")]
+    [InlineData("relative/pics", "/home/ana/Pictures/Tomfelly")] // XDG paths must be absolute
+    public void Shared_pictures_go_to_the_users_pictures_folder(string xdgPicturesDir, string expected) =>
+        Assert.Equal(expected, DesktopPaths.PicturesDirectory(xdgPicturesDir, "/home/ana"));
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_fails()
     {
