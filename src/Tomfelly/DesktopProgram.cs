@@ -74,6 +74,7 @@ public static class DesktopProgram
                 ExitAfterSeconds = cmd.ExitAfterSeconds,
                 ScreenshotPath = cmd.ScreenshotPath,
                 BeforeFrame = hooks?.BeforeFrame,
+                TargetFps = hooks?.TargetFps ?? WindowRunOptions.DefaultTargetFps,
             });
             if (cmd.ScreenshotPath != null) EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
             return 0;
