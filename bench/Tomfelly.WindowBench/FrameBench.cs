@@ -88,6 +88,7 @@ internal static class FrameBench
                 }
                 if (n != o.Frames) return;
                 Count(e, ref triangles, ref draws);
+                if (o.Breakdown) Breakdown(e, quality);
                 end = Raylib.GetTime();
                 if (o.Shots != null)
                     ((RaylibGraphicsDevice)e.Graphics).RequestScreenshot(Path.Combine(o.Shots, $"home-{quality.ToString().ToLowerInvariant()}.png"));
@@ -111,6 +112,17 @@ internal static class FrameBench
         if (code != 0 || end <= 0) throw new InvalidOperationException($"The home run at {quality} did not finish (exit {code}).");
         if (o.DataDir == null) Directory.Delete(data, true);
         return new Result((end - start) * 1000 / o.Frames, triangles / o.Frames, draws / (double)o.Frames);
+    }
+
+    /// <summary>Triangles per mesh name in the last frame, largest first: where the budget goes.</summary>
+    private static void Breakdown(GameEngine e, GraphicsQualityType quality)
+    {
+        var f = e.GetSystem<Scene3DSystem>().LastFrame;
+        var rows = f.Opaque.Concat(f.Shadows).Concat(f.Transparent).GroupBy(static d => d.Mesh.Name)
+            .Select(static g => (Name: g.Key, Draws: g.Count(), Triangles: g.Sum(static d => d.Mesh.IndexCount / 3)))
+            .OrderByDescending(static r => r.Triangles);
+        Output.Line($"{quality}: triangles by mesh");
+        foreach (var (name, count, tris) in rows) Output.Line(string.Create(CultureInfo.InvariantCulture, $"  {name,-28} {count,4} draws {tris,8:N0}"));
     }
 
     private static void Count(GameEngine e, ref long triangles, ref long draws)

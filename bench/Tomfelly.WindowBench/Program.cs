@@ -3,7 +3,7 @@ using System.Globalization;
 using Tomfelly.WindowBench;
 
 // Timing programs for what BenchmarkDotNet cannot host: a real GL window and whole processes.
-//   frames  [--frames N] [--warmup N] [--shots DIR]   the home frame at High and Low beside a bare raylib loop
+//   frames  [--frames N] [--warmup N] [--shots DIR] [--breakdown]  the home frame at High and Low beside a bare raylib loop
 //   startup [--runs N]                                process start to the first home frame, warm and cold
 // The child modes are what the startup benchmark starts; run under xvfb-run -a.
 var mode = args.Length > 0 ? args[0] : "frames";
@@ -26,13 +26,20 @@ static int Usage()
 
 namespace Tomfelly.WindowBench
 {
-    internal sealed record Options(int Frames, int Warmup, int Runs, string? Shots, string? DataDir)
+    internal sealed record Options(int Frames, int Warmup, int Runs, string? Shots, string? DataDir, bool Breakdown = false)
     {
         public static Options Parse(string[] args)
         {
             var o = new Options(600, 300, 5, null, null);
-            for (var i = 0; i + 1 < args.Length; i += 2)
+            for (var i = 0; i < args.Length; i += 2)
             {
+                if (args[i] == "--breakdown")
+                {
+                    o = o with { Breakdown = true };
+                    i--;
+                    continue;
+                }
+                if (i + 1 >= args.Length) throw new ArgumentException(args[i] + " needs a value");
                 var v = args[i + 1];
                 o = args[i] switch
                 {
