@@ -87,6 +87,7 @@ public static class DesktopProgram
                 ExitAfterSeconds = cmd.ExitAfterSeconds,
                 ScreenshotPath = cmd.ScreenshotPath,
                 BeforeFrame = hooks?.BeforeFrame,
+                TargetFps = hooks?.TargetFps ?? WindowRunOptions.DefaultTargetFps,
             });
             if (cmd.ScreenshotPath != null)
             {
