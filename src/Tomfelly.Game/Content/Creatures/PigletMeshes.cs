@@ -26,11 +26,31 @@ internal sealed class PigletMeshes
     public required Mesh Eye { get; init; }
     public required Mesh Lid { get; init; }
 
+    /// <summary>Coarser copies of a unit's meshes and what they wear, by their size on screen: a close-up draws
+    /// them in full, the herd on the meadow coarser, a unit far away coarser still.</summary>
+    public static readonly MeshBuilder.DetailLevel[] DetailLevels = [new(0.65f, 0.42f), new(0.42f, 0.16f), new(0.3f, 0.07f)];
+
     public static PigletMeshes For(int stage)
     {
         stage = Math.Clamp(stage, 1, 4);
-        lock (Gate) return Stages[stage] ??= Build(stage);
+        lock (Gate) return Stages[stage] ??= WithDetailLevels(stage);
     }
+
+    private static PigletMeshes WithDetailLevels(int stage)
+    {
+        var full = Build(stage);
+        var finer = full;
+        foreach (var level in DetailLevels)
+        {
+            PigletMeshes coarser;
+            using (MeshBuilder.WithDetail(level.Detail)) coarser = Build(stage);
+            foreach (var (f, c) in Parts(finer).Zip(Parts(coarser))) f.WithLowDetail(c, level.BelowScreenHeight);
+            finer = coarser;
+        }
+        return full;
+    }
+
+    private static Mesh[] Parts(PigletMeshes m) => [m.Body, m.Head, m.EarL, m.EarR, m.FrontLeg, m.HindLeg, m.Tail, m.Eye, m.Lid];
 
     private static float Hash(float a, float b)
     {

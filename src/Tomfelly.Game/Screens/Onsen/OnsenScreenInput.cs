@@ -45,7 +45,12 @@ public sealed class OnsenScreenInput : RayTarget, IPointerDownHandler, IPointerU
 
     public void OnEndDrag(PointerEventData e) => _movedDistance += e.Delta.Length();
 
-    public void OnPointerUp(PointerEventData e) => Release(e.Position);
+    public void OnPointerUp(PointerEventData e)
+    {
+        // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
+        _movedDistance = Math.Max(_movedDistance, e.PathLength);
+        Release(e.Position);
+    }
 
     public void OnScroll(PointerEventData e) => Zoom(e.ScrollDelta.Y);
 
