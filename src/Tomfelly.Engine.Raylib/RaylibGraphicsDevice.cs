@@ -41,9 +41,9 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public bool ScreenshotPending => _screenshotPath != null;
 
-    /// <summary>The window's framebuffer in pixels as last seen by <see cref="FollowWindow"/>. raylib's own
-    /// render size stays at the opening size after a resize; its screen size follows every resize, maximise
-    /// and window-manager clamp, and without the high-DPI flag it is the framebuffer's.</summary>
+    /// <summary>The window's framebuffer in pixels as last seen by <see cref="FollowWindow"/>: raylib's screen
+    /// size, which follows every resize, maximise and window-manager clamp and, without the high-DPI flag, is
+    /// the framebuffer's. The surface, the presented picture and the pointer mapping all read this one size.</summary>
     public int FramebufferWidth { get; private set; } = 1;
     public int FramebufferHeight { get; private set; } = 1;
 
@@ -129,7 +129,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        // raylib resets the viewport to its stale render size when a texture pass ends: set the real one.
+        // The viewport and projection come from the size the surface follows, not from whatever raylib set last.
         int fw = FramebufferWidth, fh = FramebufferHeight;
         Rlgl.Viewport(0, 0, fw, fh);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -144,8 +144,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (_screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();
-            WriteScreenshot(_screenshotPath, fw, fh);
-            ScreenshotWritten?.Invoke(_screenshotPath);
+            if (WriteScreenshot(_screenshotPath, fw, fh)) ScreenshotWritten?.Invoke(_screenshotPath);
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
@@ -153,18 +152,29 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>Writes the window's framebuffer as presented (raylib's own screen grab sizes itself from the
-    /// logical size times the content scale, which need not be the framebuffer's).</summary>
-    private static unsafe void WriteScreenshot(string path, int width, int height)
+    /// logical size times the content scale, which need not be the framebuffer's). False when it could not.</summary>
+    private static unsafe bool WriteScreenshot(string path, int width, int height)
     {
         var pixels = Rlgl.ReadScreenPixels(width, height);
         var img = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
-        Raylib.ExportImage(img, path);
-        Raylib.UnloadImage(img);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            return Raylib.ExportImage(img, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the missing event, like a failed export.
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
-    /// <summary>Raised with the path once a requested screenshot is on disk.</summary>
+    /// <summary>Raised with the path once a requested screenshot is on disk; not raised when it could not be written.</summary>
     public event Action<string>? ScreenshotWritten;
 
     public void Release(EngineTexture texture)
