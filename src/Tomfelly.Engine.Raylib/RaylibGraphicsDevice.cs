@@ -117,18 +117,26 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             var img = Raylib.LoadImageFromScreen();
-            var dir = Path.GetDirectoryName(Path.GetFullPath(_screenshotPath));
-            if (dir != null) Directory.CreateDirectory(dir);
-            Raylib.ExportImage(img, _screenshotPath);
+            var written = false;
+            try
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(_screenshotPath));
+                if (dir != null) Directory.CreateDirectory(dir);
+                written = Raylib.ExportImage(img, _screenshotPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Reported by the missing event below, like a failed export.
+            }
             Raylib.UnloadImage(img);
-            ScreenshotWritten?.Invoke(_screenshotPath);
+            if (written) ScreenshotWritten?.Invoke(_screenshotPath);
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
         DrawCallsLastFrame = _drawCalls;
     }
 
-    /// <summary>Raised with the path once a requested screenshot is on disk.</summary>
+    /// <summary>Raised with the path once a requested screenshot is on disk; not raised when it could not be written.</summary>
     public event Action<string>? ScreenshotWritten;
 
     public void Release(EngineTexture texture)

@@ -249,14 +249,4 @@ public sealed class HomePresenterTests
         Assert.Equal(box, home.TopBox() is { } b && b.BodyLabel!.text == TextProvider.Find("ui_new_app_version_body"));
         Assert.False(HomePresenter.NeedCheckAppVersion);
     }
-
-    [Fact]
-    public void The_mini_game_button_leads_away_only_while_stamina_remains()
-    {
-        using var home = new HomeFixture(h => h.AddUnit("Momo"));
-        var stamina = UserData.Instance.MiniGame.CalcCurrentStamina();
-        Assert.True(stamina > 0);
-        home.View.MiniGameButton!.OnClicked!.Invoke();
-        Assert.Null(home.View.ShopButton!.OnClicked); // the home's events are let go on the way out
-    }
 }

@@ -9,6 +9,8 @@ public sealed class PettingInputTests
     [InlineData(new[] { 2.5f }, 2)]          // the fraction above whole centimetres is dropped
     [InlineData(new[] { 0.9f, 0.9f }, 1)]    // 1.8 cm reports 1 on the second step
     [InlineData(new[] { 0.9f }, 0)]
+    [InlineData(new[] { 2.5f, 0.6f }, 2)]    // the dropped 0.5 cm is not carried into the next report
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f }, 1)]
     public void Strokes_on_the_body_report_whole_centimetres(float[] steps, int reported)
     {
         using var f = new PettingFixture(1);

@@ -19,7 +19,7 @@ public static class OnsenWorld
     public const string UNIT_PATH = "Prefabs/Onsen/OnsenUnit";
 
     /// <summary>How far the bathing body sits below the water line.</summary>
-    public const float SinkDepth = 0.3f;
+    public const float SinkDepth = 0.25f;
 
     private const PersonalityMask All = PersonalityMask.Active | PersonalityMask.Sloth | PersonalityMask.Lonely | PersonalityMask.Friendly;
 
