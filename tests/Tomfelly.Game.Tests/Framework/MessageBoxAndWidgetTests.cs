@@ -257,19 +257,30 @@ public sealed class MessageBoxAndWidgetTests
         Assert.Equal(["A", "B"], clicks);
     }
 
+    [Theory]
+    [InlineData(254f, 0.25f, 25)]
+    [InlineData(254f, 1f, 100)]
+    [InlineData(96f, 0.5f, 18)] // 18.9 px, truncated
+    [InlineData(2f, 0.25f, 1)] // never below one pixel
+    public void Drag_threshold_sets_the_pointers_threshold_from_its_centimetres_when_it_starts(float dpi, float cm, int px)
+    {
+        using var host = new HeadlessHost();
+        host.Graphics.DeviceDpi = dpi;
+        var ui = host.Engine.GetSystem<UiSystem>();
+        var threshold = new SceneObject(host.Engine, "Events").Add<DragThreshold>();
+        threshold.ThresholdCentimeter = cm;
+        Assert.Null(ui.DragThresholdPixelsOverride);
+        host.Step();
+        Assert.Equal(px, ui.DragThresholdPixelsOverride);
+        Assert.Equal(px, ui.DragThresholdPixels);
+    }
+
     [Fact]
-    public void Drag_threshold_is_a_quarter_centimetre_and_never_below_one_pixel()
+    public void Centimetres_and_pixels_convert_by_the_screen_density_and_the_resolution_scale()
     {
         using var host = new HeadlessHost();
         host.Graphics.DeviceDpi = 254f;
-        new SceneObject(host.Engine, "Events").Add<DragThreshold>();
-        host.Step();
-        Assert.Equal(25, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
         Assert.Equal(1f, InputUtility.CalcPixelToCentimeter(100f, 1f), 4);
         Assert.Equal(2f, InputUtility.CalcDeltaCentimeter(new Vector2(60, 80), 0.5f), 4);
-        host.Engine.Screen.DpiOverride = 2f;
-        var tiny = new SceneObject(host.Engine, "Tiny").Add<DragThreshold>();
-        host.Step();
-        Assert.Equal(1, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
     }
 }
