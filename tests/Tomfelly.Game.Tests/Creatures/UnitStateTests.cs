@@ -200,8 +200,10 @@ public sealed class UnitStateTests
         Assert.False(unit.View.ApplyRootMotionPosition || unit.View.ApplyRootMotionRotation);
     }
 
-    [Fact]
-    public void An_idle_unit_looks_for_the_next_spot_walks_there_and_starts_its_action()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_unit_looks_for_the_next_spot_walks_there_and_lies_for_a_fresh_time(bool tapWhileLyingDown)
     {
         using var world = new CreatureWorld();
         var unit = Place(world, [Act(LocationActionType.Idle)], [Act(LocationActionType.Lie, 1, 30f, 30f)]);
@@ -219,11 +221,14 @@ public sealed class UnitStateTests
         Assert.Equal(AnimationType.StandToLie, Playing(unit));
         Assert.True(unit.View.Obstacle!.Enabled);
 
-        // A tap while it lies down only opens the eyes: the lying that follows gets a fresh 10 to 15 s (not the
-        // spot's 30), with the eyes shut again.
+        // The lying that follows gets a fresh 10 to 15 s, not the spot's 30, with the eyes shut; a tap while it
+        // lies down only opens the eyes for that moment.
         world.Step(5);
-        unit.OnClick();
-        Assert.Equal(0f, sleep.RemainSec);
+        if (tapWhileLyingDown)
+        {
+            unit.OnClick();
+            Assert.Equal(0f, sleep.RemainSec);
+        }
         world.RunUntil(() => sleep.LastPlayedAnimation == AnimationType.Lying, 600);
         Assert.InRange(sleep.RemainSec, UnitStateSleep.LYING_TIME_MIN - 0.1f, UnitStateSleep.LYING_TIME_MAX);
         Assert.True(unit.Animation.Eye!.IsClosed() || unit.Animation.Eye.IsRamping);
