@@ -123,19 +123,25 @@ public sealed class MessageBoxAndWidgetTests
         Assert.Equal(0, scene.Backs);
     }
 
-    /// <summary>A window with a full-area input blocker behind nothing, pushed on the scene's stack.</summary>
-    private static Window PushBlockedWindow(HeadlessHost host, Scene scene, bool backByTouchOutside)
-    {
-        var window = new Template("Window", o =>
+    /// <summary>A window for the scene's stack, with a presenter and a view; <paramref name="content"/> adds the rest.</summary>
+    private static Window NewWindow(Scene scene, string name, Action<SceneObject>? content = null) =>
+        new Template(name, o =>
         {
             o.Add<UiRect>();
             o.Add<Canvas>();
             o.Add<UiRaycaster>();
             o.Add<Presenter>();
-            var view = o.Add<WindowView>();
-            view.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>();
-            o.Add<Window>().EnableBackByTouchOutside = backByTouchOutside;
+            o.Add<WindowView>();
+            o.Add<Window>();
+            content?.Invoke(o);
         }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
+
+    /// <summary>A window with a full-area input blocker behind nothing, pushed on the scene's stack.</summary>
+    private static Window PushBlockedWindow(HeadlessHost host, Scene scene, bool backByTouchOutside)
+    {
+        var window = NewWindow(scene, "Window", o =>
+            o.Get<WindowView>()!.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>());
+        window.EnableBackByTouchOutside = backByTouchOutside;
         scene.PushCanvas(window);
         host.Step(5, Dt);
         return window;
@@ -159,30 +165,13 @@ public sealed class MessageBoxAndWidgetTests
     {
         var (host, scene) = Open();
         using var _ = host;
-        var below = new Template("Below", o =>
-        {
-            o.Add<UiRect>();
-            o.Add<Canvas>();
-            o.Add<UiRaycaster>();
-            o.Add<Presenter>();
-            o.Add<WindowView>();
-            o.Add<Window>();
-            UiFactory.Button(o, "Button", "Tap", Color.White, Color.Black, 300, 120).Object.Add<SafeButton>();
-        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
-        scene.PushCanvas(below);
+        var below = scene.PushCanvas(NewWindow(scene, "Below", o =>
+            UiFactory.Button(o, "Button", "Tap", Color.White, Color.Black, 300, 120).Object.Add<SafeButton>()));
         var taps = 0;
         var button = below.Object.Find("Button")!.Get<SafeButton>()!;
         button.OnClicked = () => taps++;
         // An empty window on top: only its separator lies over the button.
-        var top = scene.PushCanvas(new Template("Top", o =>
-        {
-            o.Add<UiRect>();
-            o.Add<Canvas>();
-            o.Add<UiRaycaster>();
-            o.Add<Presenter>();
-            o.Add<WindowView>();
-            o.Add<Window>();
-        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object))!;
+        var top = scene.PushCanvas(NewWindow(scene, "Top"));
         host.Step(5, Dt);
         host.Click(button.Object);
         Assert.Equal(0, taps);
