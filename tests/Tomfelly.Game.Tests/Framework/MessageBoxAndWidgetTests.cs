@@ -198,7 +198,7 @@ public sealed class MessageBoxAndWidgetTests
     }
 
     [Fact]
-    public void Opening_and_answering_a_box_plays_the_dialog_and_click_sounds()
+    public void Answering_a_box_plays_the_click_but_a_box_has_none_of_the_dialog_sounds()
     {
         var (host, scene) = Open();
         using var _ = host;
@@ -210,9 +210,8 @@ public sealed class MessageBoxAndWidgetTests
         host.Step(4, Dt);
         host.Click(box.OkButton!.Object);
         var played = host.Audio.Played.Select(p => p.Clip).ToList();
-        Assert.Contains(played, c => c.Contains("Dialog_Open", StringComparison.Ordinal));
         Assert.Contains(played, c => c.Contains("Button_Click", StringComparison.Ordinal));
-        Assert.Contains(played, c => c.Contains("Dialog_Close", StringComparison.Ordinal));
+        Assert.DoesNotContain(played, c => c.Contains("Dialog_", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -107,6 +107,12 @@ public sealed class PettingInputTests
         f.Host.Step(1, PettingFixture.Dt);
         f.Host.Click(f.HeadPoint(f.Unit(1)));
         Assert.Equal([f.Unit(1).View], tapped);
+        // Out and back by 0.06 cm each way is 0.12 cm in all: not a tap, though it ends where it began.
+        var other = f.HeadPoint(f.Unit(1));
+        f.Host.PointerDown(other);
+        f.Host.PointerMove(other + new Vector2(0.06f * f.PixelsPerCm, 0));
+        f.Host.PointerUp(other);
+        Assert.Single(tapped);
 
         f.Unit(0).ChangePettingState();
         var petting = (Nilva.Home.Unit.UnitStatePetting)f.Unit(0).CurrentState!;
