@@ -22,7 +22,9 @@ public sealed partial class RaylibWindowHost : IDisposable
     public RaylibWindowHost(int width, int height, string title = "Tomfelly")
     {
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling on the window: the game draws into its own surface and presents it as one quad, so
+        // window samples would smooth nothing and cost a resolve every frame (a third of a frame on software GL).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened.");
         // Escape is the game's back key, not a way out.
