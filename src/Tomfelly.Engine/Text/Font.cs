@@ -20,13 +20,16 @@ public sealed class Font
         _face = new Lazy<FontFace?>(face);
     }
 
-    /// <summary>A font whose face is read only when a text first needs it: a glyph the fonts before it in a chain
-    /// lack, or its metrics (large collections cost time and memory to open).</summary>
-    public Font(string name, Func<FontFace?> openFace)
+    private Font(string name, Lazy<FontFace?> face)
     {
         Name = name;
-        _face = new Lazy<FontFace?>(openFace, LazyThreadSafetyMode.ExecutionAndPublication);
+        _face = face;
     }
+
+    /// <summary>A font whose face is read only when a text first needs it: a glyph the fonts before it in a chain
+    /// lack, or its metrics (large collections cost time and memory to open).</summary>
+    public static Font Deferred(string name, Func<FontFace?> openFace, bool bold = false) =>
+        new(name, new Lazy<FontFace?>(openFace, LazyThreadSafetyMode.ExecutionAndPublication)) { IsBold = bold };
 
     public string Name { get; }
     public FontFace? Face => _face.Value;
@@ -69,7 +72,7 @@ public sealed class Font
         lock (CjkFonts)
         {
             if (CjkFonts.TryGetValue((region, bold), out var f)) return f;
-            f = new Font($"Sans CJK {region}{(bold ? " Bold" : "")}", () => FontLibrary.LoadCjkFace(region, bold)) { IsBold = bold };
+            f = Deferred($"Sans CJK {region}{(bold ? " Bold" : "")}", () => FontLibrary.LoadCjkFace(region, bold), bold);
             CjkFonts[(region, bold)] = f;
             return f;
         }
