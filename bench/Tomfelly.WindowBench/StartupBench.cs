@@ -123,7 +123,7 @@ internal static class StartupBench
     public static int RunGameChild(Options o)
     {
         long home = -1;
-        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--frames", "100000"], new DesktopRunHooks
+        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--frames", "100000", "--size", $"{FrameBench.Width}x{FrameBench.Height}"], new DesktopRunHooks
         {
             BeforeFrame = (e, frame) =>
             {
