@@ -2,6 +2,7 @@ using Nilva;
 using Nilva.Content;
 using Nilva.Content.Dialogs;
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
@@ -93,7 +94,7 @@ public sealed class DialogScreenshotTests
             beforeFrame: (e, frame) =>
             {
                 if (frame != 30) return;
-                var canvas = UiFactory.Canvas(e, "Canvas");
+                var canvas = UiStyle.SceneCanvas(e, "Canvas");
                 var stack = canvas.Object.Add<CanvasStack>();
                 stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
                 dialog = CanvasHelper.PushCanvasPrefab<ShareToSnsDialog>(stack, DialogPaths.ShareToSnsDialog)!;
