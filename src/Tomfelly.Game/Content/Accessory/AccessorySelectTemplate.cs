@@ -59,11 +59,8 @@ public static class AccessorySelectTemplate
     private static void Header(SceneObject header, AccessorySelectView view)
     {
         var size = Metrics.IconButtonSize;
-        var back = UiStyle.Button(header, "BackButton", "", UiStyle.ButtonKind.Secondary, size);
+        var back = UiStyle.IconButton(header, "BackButton", Petting.PettingIcons.Back, UiStyle.ButtonKind.Secondary, size);
         back.Object.Get<UiRect>()!.At(new Vector2(0, 1), new Vector2(0.5f), new Vector2(48 + (size / 2), -TopInset - (size / 2)), new Vector2(size, size));
-        var arrow = UiFactory.Image(back.Object, "Icon", Color.White, Petting.PettingIcons.Back);
-        arrow.RaycastTarget = false;
-        arrow.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
         view._backButton = back;
 
         // The stars to spend sit where the coins sit on the home screen, beside the back button.

@@ -148,17 +148,8 @@ public static class HomeHud
         return t;
     }
 
-    /// <summary>A round button of the shared style with an icon in place of its label.</summary>
-    private static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
-    {
-        var button = UiStyle.Button(parent, name, "", kind, size);
-        var rect = button.Object.Get<UiRect>()!;
-        rect.SetSize(size, size);
-        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f));
-        return button;
-    }
+    private static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size) =>
+        UiStyle.IconButton(parent, name, icon, kind, size, 0.7f);
 
     private static void Place(SafeButton button, Vector2 anchor, Vector2 position)
     {

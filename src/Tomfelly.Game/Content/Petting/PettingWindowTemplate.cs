@@ -238,16 +238,8 @@ public static class PettingWindowTemplate
         return button;
     }
 
-    /// <summary>A round button of the shared style with an icon in place of its label.</summary>
-    internal static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
-    {
-        var button = UiStyle.Button(parent, name, "", kind, size);
-        button.Object.Get<UiRect>()!.SetSize(size, size);
-        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
-        return button;
-    }
+    internal static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size) =>
+        UiStyle.IconButton(parent, name, icon, kind, size);
 
     private static UiText SmallCaption(SceneObject parent, string name, string key)
     {
