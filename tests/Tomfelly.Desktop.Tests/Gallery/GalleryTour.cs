@@ -104,8 +104,11 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Until(() => window.IsDestroyed || window.Object.IsDestroyed, "the close of " + window.Object.Name);
     }
 
+    /// <summary>The back key, pressed once the screen has settled (a window refuses to leave while the stack animates).</summary>
     private IEnumerator Back()
     {
+        yield return Until(Quiet, "a still screen for the back key");
+        yield return Wait(0.4);
         var top = Top;
         top?.OnReceiveBackKeyEvent();
         yield return Until(() => top == null || top.Object.IsDestroyed, "the back key on " + top?.Object.Name);
@@ -127,6 +130,8 @@ internal sealed class GalleryTour(string folder, string language)
         while (!UserData.Instance.Tutorial.IsFinished || Top != null)
         {
             var top = Top;
+            // A quick reader taps the typing text to see it whole.
+            if (top is TutorialDialog { View: var typing } && Stack is { IsCanvasAnimating: false } && !typing.IsFinishedToShowText()) typing.ShowTextImmediately();
             if (top == null || seen.Contains(top) && top is not TutorialFeedingWindow || !Quiet())
             {
                 yield return null;

@@ -78,17 +78,20 @@ public static class HomeHud
         var onsen = Slot(0, "OnsenSlot");
         view.OnsenButton = IconButton(onsen, "OnsenButton", HomeIcons.Onsen, UiStyle.ButtonKind.Secondary, size);
         Place(view.OnsenButton, new Vector2(0.5f, 1), new Vector2(0, -24 - (size / 2)));
-        Caption(onsen, "ui_label_onsen");
+        var onsenCaption = Caption(onsen, "ui_label_onsen");
 
         var shop = Slot(1, "ShopSlot");
         view.ShopButton = IconButton(shop, "ShopButton", HomeIcons.Piglet, UiStyle.ButtonKind.Primary, size);
         Place(view.ShopButton, new Vector2(0.5f, 1), new Vector2(0, -24 - (size / 2)));
-        Caption(shop, "ui_label_shop");
+        var shopCaption = Caption(shop, "ui_label_shop");
 
         var miniGame = Slot(2, "MiniGameSlot");
         view.MiniGameButton = TimerButton<MiniGameButton>(miniGame, "MiniGameButton", HomeIcons.Cards, UiStyle.ButtonKind.Primary, size, "ui_label_mini_game");
         var videoReward = Slot(3, "VideoRewardSlot");
         view.VideoRewardButton = TimerButton<VideoRewardButton>(videoReward, "VideoRewardButton", MiniGameIcons.Play, UiStyle.ButtonKind.Secondary, size, "ui_label_video_reward");
+
+        tray.Object.Add<SharedTextSize>().Add(onsenCaption, shopCaption,
+            view.MiniGameButton.PlayableRoot!.Get<UiText>(), view.VideoRewardButton.PlayableRoot!.Get<UiText>());
 
         var layout = tray.Object.Add<FooterSlotLayout>();
         layout.SlotWidth = slot;
