@@ -14,6 +14,12 @@ public sealed class TutorialDialogPlacement : Component
     private readonly List<UiRectangle> _avoid = [];
 
     public UiRect? Frame { get; set; }
+
+    /// <summary>The message; the frame hugs it, between <see cref="MinHeight"/> and its built height.</summary>
+    public UiText? Text { get; set; }
+    public float TextPadding { get; set; }
+    public float MinHeight { get; set; } = 250;
+    private float _maxHeight;
     public float BottomY { get; set; } = TutorialTemplates.FrameBottom;
     public float TopInset { get; set; } = 250;
 
@@ -25,6 +31,7 @@ public sealed class TutorialDialogPlacement : Component
     protected override void LateUpdate()
     {
         if (Frame == null || Object.Get<UiRect>() is not { } root || root.Rect.Size == Vector2.Zero) return;
+        FitHeight();
         if (Object.Get<StackableCanvas>()?.CanvasStack is not { } stack) return;
         _avoid.Clear();
         var ceiling = float.MaxValue;
@@ -48,6 +55,15 @@ public sealed class TutorialDialogPlacement : Component
         var size = Frame.SizeDelta;
         if (raise) Frame.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -inset), size);
         else Frame.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, BottomY), size);
+    }
+
+    /// <summary>A short message gets a short frame, so less of the piglet hides behind it.</summary>
+    private void FitHeight()
+    {
+        if (_maxHeight == 0) _maxHeight = Frame!.SizeDelta.Y;
+        if (Text == null || Text.Rect.Rect.Width <= 0) return;
+        var height = Math.Clamp(MathF.Ceiling(Text.GetPreferredHeight(Text.Rect.Rect.Width) + TextPadding), MinHeight, _maxHeight);
+        if (Frame!.SizeDelta.Y != height) Frame.SizeDelta = Frame.SizeDelta with { Y = height };
     }
 
     private void Add(UiRect root, UiRect rect, float inset)
