@@ -8,14 +8,31 @@ public sealed record CommandLine
     public const string Usage =
         "usage: Tomfelly [--data-dir DIR] [--lang CODE] [--screenshot FILE.png] [--frames N | --exit-after SECONDS] [--size WxH] [--seed N]";
 
+    /// <summary>What --help prints: the usage line and a line for each flag.</summary>
+    public static readonly string Help = string.Join(Environment.NewLine,
+        Usage,
+        "",
+        "  --data-dir DIR         keep the save, caches and log in DIR (default $XDG_DATA_HOME/tomfelly)",
+        "  --lang CODE            play in a language: en ja zh-tc zh-sc ko de fr it pt es ru id",
+        "  --screenshot FILE.png  write the last frame to FILE.png",
+        "  --frames N             stop after N frames",
+        "  --exit-after SECONDS   stop after SECONDS seconds",
+        "  --size WxH             open the window at WIDTHxHEIGHT (default 540x960)",
+        "  --seed N               start the game's chance from N",
+        "  -h, --help             show this text");
+
     public string? DataDirectory { get; init; }
     public string? Language { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public double? ExitAfterSeconds { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The window size asked for with --size; null opens at the default size for the monitor.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>--help or -h was given: print <see cref="Help"/> and run nothing.</summary>
+    public bool ShowHelp { get; init; }
 
     /// <summary>Parses the flags; on a fault returns null and the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -25,12 +42,19 @@ public sealed record CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (flag is "--help" or "-h") return new CommandLine { ShowHelp = true };
             if (i + 1 >= args.Count)
             {
                 error = $"{flag} needs a value";
                 return null;
             }
             var value = args[++i];
+            // "--data-dir --frames 60" is a forgotten value, not a folder named "--frames".
+            if (flag.StartsWith("--", StringComparison.Ordinal) && (value.StartsWith("--", StringComparison.Ordinal) || value == "-h"))
+            {
+                error = $"{flag} needs a value, and {value} is a flag";
+                return null;
+            }
             switch (flag)
             {
                 case "--data-dir":

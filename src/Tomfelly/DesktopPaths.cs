@@ -11,6 +11,13 @@ public static class DesktopPaths
 
     public static string UserSettingsFile() => Path.Combine(XdgHome("XDG_CONFIG_HOME", ".config"), "tomfelly", "settings.json");
 
+    /// <summary>Where shared pictures are kept: a Tomfelly folder in the user's pictures folder.</summary>
+    public static string PicturesDirectory() =>
+        PicturesDirectory(Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string PicturesDirectory(string? xdgPicturesDir, string home) =>
+        Path.Combine(!string.IsNullOrWhiteSpace(xdgPicturesDir) && Path.IsPathRooted(xdgPicturesDir) ? xdgPicturesDir : Path.Combine(home, "Pictures"), "Tomfelly");
+
     private static string XdgHome(string variable, string fallback)
     {
         var v = Environment.GetEnvironmentVariable(variable);

@@ -16,9 +16,18 @@ public static class DesktopProgram
         var cmd = CommandLine.Parse(args, out var error);
         if (cmd == null)
         {
-            StandardStreams.Error($"tomfelly: {error}");
-            StandardStreams.Error(CommandLine.Usage);
+            StandardStreams.Error($"tomfelly: {error} (see --help)");
             return 2;
+        }
+        if (cmd.ShowHelp)
+        {
+            StandardStreams.Out(CommandLine.Help);
+            return 0;
+        }
+        if (cmd.ScreenshotPath != null && !CanWrite(cmd.ScreenshotPath, out var why))
+        {
+            StandardStreams.Error($"tomfelly: the screenshot {cmd.ScreenshotPath} cannot be written: {why}");
+            return 1;
         }
 
         // Process-wide game state starts clean, so runs in one process (the window tests) do not leak.
@@ -54,6 +63,7 @@ public static class DesktopProgram
         try
         {
             using var window = new RaylibWindowHost(cmd.Width, cmd.Height);
+            if (window.SizeNote != null) EngineLog.Info(window.SizeNote, "desktop");
             using var engine = new GameEngine(new EngineOptions
             {
                 Graphics = window.Graphics,
@@ -65,6 +75,10 @@ public static class DesktopProgram
                 DataDirectory = dataDir,
             });
             realClock.Engine = engine;
+            var screenshotWritten = false;
+            window.Graphics.ScreenshotWritten += _ => screenshotWritten = true;
+            // Sharing a picture on the desktop keeps it where the player finds it.
+            Nilva.PlatformUtil.Bridge = new Nilva.DesktopPlatformBridge(DesktopPaths.PicturesDirectory());
             hooks?.Started?.Invoke(engine);
             (hooks?.Install ?? GameContent.Install)(engine);
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
@@ -74,8 +88,17 @@ public static class DesktopProgram
                 ExitAfterSeconds = cmd.ExitAfterSeconds,
                 ScreenshotPath = cmd.ScreenshotPath,
                 BeforeFrame = hooks?.BeforeFrame,
+                TargetFps = hooks?.TargetFps ?? WindowRunOptions.DefaultTargetFps,
             });
-            if (cmd.ScreenshotPath != null) EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
+            if (cmd.ScreenshotPath != null)
+            {
+                if (!screenshotWritten)
+                {
+                    StandardStreams.Error($"tomfelly: the screenshot {cmd.ScreenshotPath} could not be written");
+                    return 1;
+                }
+                EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
+            }
             return 0;
         }
         catch (Exception ex)
@@ -87,6 +110,40 @@ public static class DesktopProgram
         {
             GameEngine.ResetStatics();
             EngineLog.Reset();
+        }
+    }
+
+    // Checked before the window opens, so a mistyped folder fails at once and not after the run.
+    private static bool CanWrite(string path, out string why)
+    {
+        why = "";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                why = "it is a folder";
+                return false;
+            }
+            var dir = Path.GetDirectoryName(full)!;
+            for (var up = dir; up != null; up = Path.GetDirectoryName(up))
+            {
+                if (!File.Exists(up)) continue;
+                why = up + " is a file, not a folder";
+                return false;
+            }
+            Directory.CreateDirectory(dir);
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = ex is UnauthorizedAccessException ? "permission denied" : ex.Message;
+            return false;
         }
     }
 

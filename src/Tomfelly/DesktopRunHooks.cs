@@ -14,6 +14,9 @@ public sealed class DesktopRunHooks
     /// <summary>Called on the game thread before each frame with its index.</summary>
     public Action<GameEngine, long>? BeforeFrame { get; init; }
 
+    /// <summary>Frames per second the window aims for; 0 runs uncapped (benchmarks). Null keeps the game's rate.</summary>
+    public int? TargetFps { get; init; }
+
     /// <summary>Called on the game thread once the window is open and the engine exists, before content.</summary>
     public Action<GameEngine>? Started { get; init; }
 }

@@ -23,25 +23,33 @@ public sealed class DesktopSettings(IConfiguration configuration) : ISettings
         return new DesktopSettings(builder.Build());
     }
 
+    /// <summary>A settings file holds a handful of keys; anything this large is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    // Each file is read and checked on its own (syntax, depth, duplicate keys, also those differing only in
+    // case), so a fault names its file and key and skips that file alone instead of failing the whole build.
     private static void AddJsonIfReadable(ConfigurationBuilder builder, string path, Action<string> reportFault)
     {
         if (!File.Exists(path)) return;
         try
         {
-            // Parse first so a broken file is named with its fault instead of failing the whole build.
-            using (var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }))
+            byte[] bytes;
+            using (var file = File.OpenRead(path))
             {
-                if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                if (file.Length > MaxFileBytes)
                 {
-                    reportFault($"Settings file {path} is ignored: its top level must be a JSON object.");
+                    reportFault($"Settings file {path} is ignored: it is larger than {MaxFileBytes / 1024} KB.");
                     return;
                 }
+                bytes = new byte[file.Length];
+                file.ReadExactly(bytes);
             }
-            builder.AddJsonFile(path, optional: true, reloadOnChange: false);
+            var single = new ConfigurationBuilder().AddJsonStream(new MemoryStream(bytes, writable: false)).Build();
+            builder.AddConfiguration(single);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidDataException)
         {
-            reportFault($"Settings file {path} is ignored: {ex.Message}");
+            reportFault($"Settings file {path} is ignored: {Reason(ex)}");
         }
         catch (IOException ex)
         {
@@ -51,5 +59,12 @@ public sealed class DesktopSettings(IConfiguration configuration) : ISettings
         {
             reportFault($"Settings file {path} could not be read: permission denied.");
         }
+    }
+
+    // The configuration reader wraps the parser's own words (which name the key or the line) in its own.
+    private static string Reason(Exception ex)
+    {
+        while (ex.InnerException != null && ex is not JsonException) ex = ex.InnerException;
+        return ex.Message;
     }
 }

@@ -65,9 +65,12 @@ internal static class ToonShaderSource
                 vec3 v = normalize(eyePosition - fragPosition);
                 float ndl = dot(n, -lightDir);
                 float soft = clamp(surface.y, 0.02, 1.0);
-                // Two soft bands: lit and shade, with a gentle half-tone between.
-                float band = smoothstep(-soft * 0.5, soft * 0.5, ndl);
-                band = mix(band, smoothstep(0.35, 0.75, ndl) * 0.25 + band * 0.75, 0.5);
+                // Shade and lit, and a brighter band facing the light. Soft materials blend the steps into a
+                // gentle half-tone; crisp ones keep three flat toon bands.
+                float w = soft * 0.5;
+                float crisp = 1.0 - smoothstep(0.1, 0.3, soft);
+                float bright = smoothstep(0.55 - mix(0.2, w, crisp), 0.55 + mix(0.2, w, crisp), ndl);
+                float band = mix(smoothstep(-w, w, ndl), bright, mix(0.125, 0.3, crisp));
                 vec3 hemi = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientIntensity;
                 vec3 diffuse = mix(shadeTint * 0.35, lightColor, band);
                 col = albedo.rgb * (hemi + diffuse * (1.0 - ambientIntensity * 0.5));

@@ -18,5 +18,8 @@ public sealed class WindowRunOptions
     /// <summary>Called on the game thread before each frame with the frame index (tests drive the game here).</summary>
     public Action<GameEngine, long>? BeforeFrame { get; init; }
 
-    public int TargetFps { get; init; } = 60;
+    public const int DefaultTargetFps = 60;
+
+    /// <summary>Frames per second to aim for; 0 runs uncapped.</summary>
+    public int TargetFps { get; init; } = DefaultTargetFps;
 }

@@ -20,4 +20,11 @@ public sealed record RenderQuality
 
     /// <summary>0 = no particles or steam, 1 = reduced counts, 2 = full effects.</summary>
     public int EffectDetail { get; init; } = 2;
+
+    /// <summary>Scenery drawn: renderers whose <c>MeshRenderer.Detail</c> is above this are left out (0 = the least, 2 = all).</summary>
+    public int SceneryDetail { get; init; } = 2;
+
+    /// <summary>Scales the screen size meshes are judged at when they pick their coarser copies: below 1 they
+    /// switch to coarser copies sooner.</summary>
+    public float MeshDetail { get; init; } = 1f;
 }

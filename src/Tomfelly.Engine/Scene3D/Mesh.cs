@@ -47,6 +47,31 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>A coarser copy drawn in place of this one while the mesh's bounds cover less than
+    /// <see cref="LowDetailBelow"/> of the screen's height (it may have a coarser copy of its own).</summary>
+    public Mesh? LowDetail { get; private set; }
+
+    /// <summary>The share of the screen's height (0..1) below which <see cref="LowDetail"/> draws.</summary>
+    public float LowDetailBelow { get; private set; }
+
+    /// <summary>Draws <paramref name="coarser"/> while this mesh covers less than <paramref name="belowScreenHeight"/> of the screen's height.</summary>
+    public Mesh WithLowDetail(Mesh coarser, float belowScreenHeight)
+    {
+        if (ReferenceEquals(coarser, this)) throw new ArgumentException("A mesh cannot be its own coarser copy.", nameof(coarser));
+        LowDetail = coarser;
+        LowDetailBelow = belowScreenHeight;
+        return this;
+    }
+
+    /// <summary>This mesh or the coarsest of its copies meant for a size on screen (a share of the screen's height).</summary>
+    public Mesh ForScreenSize(float screenHeightShare)
+    {
+        var m = this;
+        // Bounded, in case a chain loops back on itself.
+        for (var i = 0; i < 8 && m.LowDetail is { } low && screenHeightShare < m.LowDetailBelow; i++) m = low;
+        return m;
+    }
+
     /// <summary>Call after editing the arrays; <paramref name="vertexCount"/> and <paramref name="indexCount"/>
     /// say how much of them is in use.</summary>
     public void MarkChanged(int? vertexCount = null, int? indexCount = null)

@@ -15,6 +15,52 @@ public sealed class MeshBuilder
     private readonly List<Color32> _colors = [];
     private readonly List<int> _indices = [];
 
+    [ThreadStatic] private static float _ambientDetail;
+
+    /// <summary>Scales the rings, segments and rounding steps of the curved shapes added (1 = as asked). A builder
+    /// takes the detail of the <see cref="DetailScope"/> it is made in, so coarser copies of whole models
+    /// come from the same building code.</summary>
+    public float Detail { get; set; } = _ambientDetail > 0 ? _ambientDetail : 1f;
+
+    /// <summary>Until disposed, builders made on this thread start at <paramref name="detail"/>.</summary>
+    public static DetailScope WithDetail(float detail) => new(detail);
+
+    /// <summary>The span of a <see cref="WithDetail"/> call; disposing it restores the detail before it.</summary>
+    public readonly struct DetailScope : IDisposable
+    {
+        private readonly float _previous;
+
+        internal DetailScope(float detail)
+        {
+            _previous = _ambientDetail;
+            _ambientDetail = Math.Clamp(detail, 0.05f, 4f);
+        }
+
+        public void Dispose() => _ambientDetail = _previous;
+    }
+
+    /// <summary>One coarser copy of a model: the detail it is built at and the share of the screen's height below which it draws.</summary>
+    public readonly record struct DetailLevel(float Detail, float BelowScreenHeight);
+
+    /// <summary>Builds a model with <paramref name="build"/> and, from the same code, its coarser copies (coarsest last).</summary>
+    public static Mesh BuildLevels(Func<MeshBuilder> build, string name, IReadOnlyList<DetailLevel> levels)
+    {
+        var full = build().Build(name);
+        var finer = full;
+        foreach (var level in levels)
+        {
+            Mesh coarser;
+            using (WithDetail(level.Detail)) coarser = build().Build(name);
+            finer.WithLowDetail(coarser, level.BelowScreenHeight);
+            finer = coarser;
+        }
+        return full;
+    }
+
+    /// <summary>A count scaled by <see cref="Detail"/>, never below <paramref name="least"/> (or the count asked, when that is less).</summary>
+    private int Scaled(int count, int least) =>
+        Detail == 1f ? count : Math.Max(Math.Min(count, least), (int)MathF.Round(count * Detail));
+
     /// <summary>Applied to every shape added after it is set.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
 
@@ -51,6 +97,9 @@ public sealed class MeshBuilder
         return _positions.Count - 1;
     }
 
+    /// <summary>The position of a vertex added so far, as stored (after the transform).</summary>
+    public Vector3 PositionOf(int index) => _positions[index];
+
     public MeshBuilder AddTriangle(int a, int b, int c)
     {
         _indices.Add(a);
@@ -64,8 +113,8 @@ public sealed class MeshBuilder
 
     public MeshBuilder AddEllipsoid(Vector3 center, Vector3 radii, Color color, int rings = 14, int segments = 20)
     {
-        rings = Math.Max(3, rings);
-        segments = Math.Max(3, segments);
+        rings = Math.Max(3, Scaled(rings, 3));
+        segments = Math.Max(3, Scaled(segments, 4));
         var c = color.ToColor32();
         var start = VertexCount;
         for (var r = 0; r <= rings; r++)
@@ -91,6 +140,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddCapsule(Vector3 center, float radius, float height, Color color, int rings = 8, int segments = 20)
     {
         var half = Math.Max(0, (height / 2f) - radius);
+        rings = Math.Max(1, Scaled(rings, 2));
         var profile = new List<Vector2>();
         for (var i = 0; i <= rings; i++)
         {
@@ -119,7 +169,7 @@ public sealed class MeshBuilder
     public MeshBuilder AddLathe(Vector3 center, IReadOnlyList<Vector2> profile, Color color, int segments = 20, bool capEnds = true, bool hardEdges = false)
     {
         if (profile.Count < 2) throw new ArgumentException("A lathe needs at least two profile points.", nameof(profile));
-        segments = Math.Max(3, segments);
+        segments = Math.Max(3, Scaled(segments, 5));
         var c = color.ToColor32();
         var start = VertexCount;
         var rows = profile.Count - 1;
@@ -153,6 +203,8 @@ public sealed class MeshBuilder
     {
         var c = color.ToColor32();
         var start = VertexCount;
+        segments = Math.Max(3, Scaled(segments, 6));
+        sides = Math.Max(3, Scaled(sides, 3));
         for (var i = 0; i <= segments; i++)
         {
             var u = i / (float)segments;
@@ -196,11 +248,13 @@ public sealed class MeshBuilder
     /// <summary>A box whose edges and corners are rounded with <paramref name="radius"/>.</summary>
     public MeshBuilder AddRoundedBox(Vector3 center, Vector3 size, float radius, Color color, int roundSteps = 3)
     {
+        // Rounding too fine to keep at this detail leaves a plain box.
+        if (roundSteps * Detail < 0.5f) return AddBox(center, size, color);
         var c = color.ToColor32();
         var half = size / 2f;
         radius = Math.Clamp(radius, 0, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         var inner = half - new Vector3(radius);
-        roundSteps = Math.Max(1, roundSteps);
+        roundSteps = Math.Max(1, Scaled(roundSteps, 1));
         var count = (roundSteps + 1) * 2;
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
@@ -265,6 +319,29 @@ public sealed class MeshBuilder
             }
         }
         Grid(start, cellsZ, cellsX);
+        return this;
+    }
+
+    /// <summary>A grid on the XZ plane through the given grid lines (ascending), lifted by a height field: fine where
+    /// the shape changes, coarse where it does not. Texture coordinates run 0..1 over the whole grid.</summary>
+    public MeshBuilder AddHeightField(IReadOnlyList<float> xs, IReadOnlyList<float> zs, Color color, Func<float, float, float> heightAt)
+    {
+        if (xs.Count < 2 || zs.Count < 2) throw new ArgumentException("A height field needs at least two grid lines each way.", nameof(xs));
+        var c = color.ToColor32();
+        var start = VertexCount;
+        const float eps = 0.5f;
+        float x0 = xs[0], z0 = zs[0], w = xs[^1] - xs[0], d = zs[^1] - zs[0];
+        foreach (var pz in zs)
+        {
+            foreach (var px in xs)
+            {
+                var dx = heightAt(px + eps, pz) - heightAt(px - eps, pz);
+                var dz = heightAt(px, pz + eps) - heightAt(px, pz - eps);
+                var n = Vector3.Normalize(new Vector3(-dx, 2 * eps, -dz));
+                AddVertex(new Vector3(px, heightAt(px, pz), pz), n, new Vector2((px - x0) / w, (pz - z0) / d), c);
+            }
+        }
+        Grid(start, zs.Count - 1, xs.Count - 1);
         return this;
     }
 

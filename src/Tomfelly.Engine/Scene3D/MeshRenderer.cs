@@ -12,6 +12,10 @@ public sealed class MeshRenderer : Component
     /// (leave it off for meshes shared between renderers).</summary>
     public bool OwnsMesh { get; set; }
 
+    /// <summary>The least scenery detail of the render quality at which this draws (0 = always; see
+    /// <c>RenderQuality.SceneryDetail</c>): set on decoration a lower quality leaves out.</summary>
+    public int Detail { get; set; }
+
     protected override void OnEnable() => Engine.GetSystem<Scene3DSystem>().Add(this);
 
     protected override void OnDisable() => Engine.GetSystem<Scene3DSystem>().Remove(this);

@@ -12,6 +12,16 @@ public sealed class Scene3DFrame
 
     public int DrawCount => Opaque.Count + Shadows.Count + Transparent.Count;
 
+    /// <summary>Triangles this frame hands the device, over every draw.</summary>
+    public long TriangleCount => Triangles(Opaque) + Triangles(Shadows) + Triangles(Transparent);
+
+    private static long Triangles(List<MeshDraw> draws)
+    {
+        long n = 0;
+        foreach (var d in draws) n += d.Mesh.IndexCount / 3;
+        return n;
+    }
+
     public void Clear()
     {
         Opaque.Clear();

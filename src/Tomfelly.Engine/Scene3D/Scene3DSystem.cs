@@ -14,7 +14,8 @@ public sealed class Scene3DSystem : EngineSystem
     private static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<MeshDraw> NearToFar = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Mesh QuadMesh = new MeshBuilder().AddQuad(Vector3.Zero, Vector2.One, Color.White).Build("billboard-quad");
-    private static readonly Mesh ShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 28, 5).Build("blob-shadow");
+    private static readonly Mesh ShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 24, 4).Build("blob-shadow");
+    private static readonly Mesh HardShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 16, 2).Build("blob-shadow-hard");
 
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<BlobShadow> _shadows = [];
@@ -80,12 +81,26 @@ public sealed class Scene3DSystem : EngineSystem
         _frame.Camera = view;
         _frame.Lighting = Lighting;
         var eye = view.Position;
+        var frustum = new ViewFrustum(view.ViewProjection);
+        var forward = view.Forward;
+        var quality = Engine.Graphics.Quality;
+        // Screen-height share per unit of radius over depth: the lens's focal factor.
+        var lens = view.Projection.M22 * quality.MeshDetail;
 
         foreach (var r in _renderers)
         {
-            if (r.Mesh is not { } mesh || !r.IsActiveAndEnabled) continue;
+            if (r.Mesh is not { } mesh || !r.IsActiveAndEnabled || r.Detail > quality.SceneryDetail) continue;
             var world = r.Transform.LocalToWorld;
             var d = Vector3.Distance(eye, world.Translation);
+            var extent = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
+            // Meshes rewritten each frame keep no bounds, so they are always drawn in full.
+            if (!mesh.IsDynamic)
+            {
+                var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+                if (!frustum.Intersects(center, extent)) continue;
+                var depth = Vector3.Dot(center - eye, forward);
+                if (mesh.LowDetail != null && depth > extent) mesh = mesh.ForScreenSize(extent * lens / depth);
+            }
             if (r.Material.IsTransparent)
             {
                 _frame.Transparent.Add(new MeshDraw(mesh, r.Material, world, d));
@@ -93,12 +108,10 @@ public sealed class Scene3DSystem : EngineSystem
             }
             // Opaque draws go near to far so the depth test skips hidden pixels; big meshes (ground, hills)
             // count by their far side and come last.
-            var extent = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MaxScale(world);
             _frame.Opaque.Add(new MeshDraw(mesh, r.Material, world, d + extent));
         }
 
         _shadowMaterial.BaseColor = Lighting.ShadowColor;
-        var quality = Engine.Graphics.Quality;
         foreach (var s in _shadows)
         {
             if (!s.IsActiveAndEnabled || quality.ShadowDetail <= 0) continue;
@@ -107,14 +120,14 @@ public sealed class Scene3DSystem : EngineSystem
             var fade = 1f - Math.Clamp(height / MathF.Max(0.01f, s.FadeHeight), 0f, 1f);
             var scale = s.Transform.LossyScale;
             var size = s.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (0.6f + (0.4f * fade));
-            if (fade <= 0 || size <= 1e-4f || s.Opacity <= 0) continue;
+            if (fade <= 0 || size <= 1e-4f || s.Opacity <= 0 || !frustum.Intersects(new Vector3(p.X, s.GroundHeight, p.Z), size * MathF.Max(1f, s.Elongation))) continue;
             var f = s.Transform.Forward;
             var yaw = (f.X * f.X) + (f.Z * f.Z) > 1e-8f ? MathF.Atan2(f.X, f.Z) : 0f;
             var world = Matrix4x4.CreateScale(size, 1, size * s.Elongation)
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + 0.006f, p.Z);
             var m = s.Opacity * fade >= 0.999f ? _shadowMaterial : ShadowFor(s.Opacity * fade);
-            _frame.Shadows.Add(new MeshDraw(ShadowMesh, m, world, Vector3.Distance(eye, p)));
+            _frame.Shadows.Add(new MeshDraw(quality.ShadowDetail >= 2 ? ShadowMesh : HardShadowMesh, m, world, Vector3.Distance(eye, p)));
         }
 
         var camRotation = Matrix4x4.CreateFromQuaternion(view.Rotation);

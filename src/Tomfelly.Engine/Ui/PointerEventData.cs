@@ -12,6 +12,10 @@ public sealed class PointerEventData
     /// <summary>Movement since the last event, in surface pixels (y down).</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>How far the pointer has travelled since the press, summed step by step (surface pixels), so
+    /// a slide out and back counts in full even when it never passed the drag threshold.</summary>
+    public float PathLength { get; internal set; }
+
     public Vector2 ScrollDelta { get; internal set; }
 
     /// <summary>The graphic's object under the press.</summary>

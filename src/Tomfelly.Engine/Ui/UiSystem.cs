@@ -336,6 +336,7 @@ public sealed class UiSystem : EngineSystem
         _pointer.Position = p;
         _pointer.PressPosition = p;
         _pointer.Delta = Vector2.Zero;
+        _pointer.PathLength = 0;
         _pointer.IsPressed = true;
         _pointer.IsDragging = false;
         _pointer.EligibleForClick = true;
@@ -364,6 +365,7 @@ public sealed class UiSystem : EngineSystem
     private void Move(Vector2 p)
     {
         _pointer.Delta = p - _pointer.Position;
+        _pointer.PathLength += _pointer.Delta.Length();
         _pointer.Position = p;
         if (_pointer.DragTarget != null && !_pointer.IsDragging && Vector2.Distance(p, _pointer.PressPosition) >= DragThresholdPixels)
         {

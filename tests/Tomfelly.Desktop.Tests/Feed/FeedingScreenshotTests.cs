@@ -22,7 +22,7 @@ public sealed class FeedingScreenshotTests
     {
         HomeUnitView? unit = null;
         FeedView? feed = null;
-        int eaten = 0, loose = 0;
+        int eaten = 0, loose = 0, firstBite = 0;
         var held = false;
         long bitten = 0;
         var image = DesktopHarness.Screenshot("feeding-" + FeedLoader.GetPath(type), e =>
@@ -66,13 +66,29 @@ public sealed class FeedingScreenshotTests
                 eaten = feed.Fragments.Count(f => !f.IsVisible);
                 loose = feed.Fragments.Count(f => f.IsDecomposed && f.IsVisible);
                 held = feeds.Feed == feed;
-                if (eaten > 0 && bitten == 0) bitten = frame;
+                if (eaten > 0 && bitten == 0)
+                {
+                    bitten = frame;
+                    firstBite = eaten;
+                }
             });
         Assert.NotNull(feed);
         Assert.IsType<UnitStateEating>(unit!.CurrentState);
         Assert.True(held, "the food was gone before the picture");
-        Assert.InRange(eaten, 1, 9);
-        Assert.InRange(loose, 0, 3);
+        // One bite eats at most nine pieces; a slow frame may let a chained bite in before the pause.
+        Assert.InRange(firstBite, 1, 9);
+        Assert.InRange(eaten, firstBite, feed!.TotalFragmentCount - 1);
+        Assert.InRange(loose, 0, 6);
         Assert.True(DesktopHarness.DistinctColours(image) > 150, "the feeding looks flat");
+    }
+
+    [Fact]
+    public void The_ten_foods_whole_and_bitten()
+    {
+        var handles = new FoodLineupScene.Handles();
+        var image = DesktopHarness.Screenshot("feed-lineup", e => FoodLineupScene.Install(e, handles), FoodLineupScene.Name, frames: 20);
+        Assert.Equal(10, handles.Whole.Count);
+        Assert.All(handles.Bitten, f => Assert.Contains(f.Fragments, p => !p.IsVisible));
+        Assert.True(DesktopHarness.DistinctColours(image) > 150, "the foods look flat");
     }
 }

@@ -20,6 +20,51 @@ public sealed class ProgramTests
         Assert.True(DesktopHarness.DistinctColours(image) > 20, "the window looks like one flat colour");
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_in_one_line()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "tf-desk-file-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "a file where a folder should be");
+        try
+        {
+            var shot = Path.Combine(blocker, "shot.png");
+            var code = 0;
+            var printed = ConsoleCapture.Run(() => code = DesktopHarness.Run(["--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))]));
+            Assert.NotEqual(0, code);
+            var line = Assert.Single(printed.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(shot, line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_settings_file_with_a_duplicate_key_is_named_in_one_line_and_the_game_runs()
+    {
+        var config = Directory.CreateTempSubdirectory("tf-desk-config").FullName;
+        Directory.CreateDirectory(Path.Combine(config, "tomfelly"));
+        var settings = Path.Combine(config, "tomfelly", "settings.json");
+        File.WriteAllText(settings, """{ "Screen": { "Dpi": 144, "dpi": 96 } }""");
+        var before = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", config);
+            var code = -1;
+            var printed = ConsoleCapture.Run(() => code = DesktopHarness.Run(["--frames", "5", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))]));
+            Assert.Equal(0, code);
+            var line = Assert.Single(printed.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), static l => l.Contains("settings", StringComparison.Ordinal));
+            Assert.Contains(settings, line, StringComparison.Ordinal);
+            Assert.Contains("Screen:dpi", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before);
+            Directory.Delete(config, true);
+        }
+    }
+
     private sealed class Target : Component
     {
         public Vector2 Min, Max;
@@ -58,6 +103,13 @@ public sealed class ProgramTests
         Assert.NotNull(target);
         Assert.Equal([at], target.Hits);
     }
+
+    [Theory]
+    [InlineData("/srv/pics", "/srv/pics/Tomfelly")]
+    [InlineData("", "/home/ana/Pictures/Tomfelly")]
+    [InlineData("relative/pics", "/home/ana/Pictures/Tomfelly")] // XDG paths must be absolute
+    public void Shared_pictures_go_to_the_users_pictures_folder(string xdgPicturesDir, string expected) =>
+        Assert.Equal(expected, DesktopPaths.PicturesDirectory(xdgPicturesDir, "/home/ana"));
 
     [Fact]
     public void Without_a_display_the_program_says_so_and_fails()

@@ -59,7 +59,7 @@ public sealed class AccessorySelectTests
 
         acc.Click(cell.BuyButton);
         var box = acc.Home.TopBox()!;
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, TextProvider.Find("ui_dialog_buy_acce"), hat.Price), box.BodyLabel!.text);
+        Assert.Equal(PluralText.Format(TextProvider.Find("ui_dialog_buy_acce"), hat.Price), box.BodyLabel!.text);
         acc.Home.Answer(true);
         acc.Settle();
 
@@ -213,12 +213,13 @@ public sealed class AccessorySelectTests
         Assert.Same(rig, input.FreeLookCamera);
 
         var oneCm = InputUtility.CalcCentimeterToPixels(1f) * DeviceOptimizer.ResolutionScale;
+        // Right and up the screen (the pointer's y runs down): the same orbit as on the petting screen.
         input.Drag(new Vector2(oneCm, -oneCm));
         Assert.Equal(-0.5f, rig.InputX, 3);
-        Assert.Equal(-0.5f, rig.InputY, 3);
+        Assert.Equal(0.5f, rig.InputY, 3);
         input.Drag(new Vector2(-10 * oneCm, 10 * oneCm));
         Assert.Equal(1f, rig.InputX, 3);
-        Assert.Equal(1f, rig.InputY, 3);
+        Assert.Equal(-1f, rig.InputY, 3);
 
         input._touchCount = static () => 2;
         input.OnPointerUp(null!);
@@ -228,11 +229,18 @@ public sealed class AccessorySelectTests
         Assert.Equal(0f, rig.InputX);
         Assert.Equal(0f, rig.InputY);
 
-        // A real drag on the open meadow left of the grid turns the view; closing leaves it still.
+        // A real drag on the open meadow left of the grid turns the view, and a finger resting after it stops it.
         var heading = rig.HeadingDegrees;
-        acc.Host.Drag(new Vector2(120, 500), new Vector2(220, 500));
+        acc.Host.PointerDown(new Vector2(120, 500));
+        acc.Host.PointerMove(new Vector2(160, 470));
+        Assert.True(rig.InputX < 0 && rig.InputY > 0);
         acc.Host.Step(2, Dt);
+        Assert.Equal(0f, rig.InputX);
         Assert.NotEqual(heading, rig.HeadingDegrees);
+        heading = rig.HeadingDegrees;
+        acc.Host.Step(30, Dt);
+        Assert.Equal(heading, rig.HeadingDegrees, 3);
+        acc.Host.PointerUp(new Vector2(160, 470));
         input.Drag(new Vector2(oneCm, 0));
         acc.Close();
         Assert.Equal(0f, rig.InputX);

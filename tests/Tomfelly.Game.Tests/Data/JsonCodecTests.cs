@@ -132,7 +132,8 @@ public sealed class JsonCodecTests
     {
         using var game = new TestGame();
         var unit = Read<UserUnitData>("{\"2\":9223372036854775807,\"3\":-5,\"4\":4102444800,\"9\":-2147483648}")!;
-        Assert.Equal((long.MaxValue, -5L, 4102444800L), (unit.StartTime, unit.FoodTime, unit.CleannessTime));
+        // A time past the year 9999 is clamped to its last second: no date could be made of it.
+        Assert.Equal((DateUtility.MAX_UNIX_TIME, -5L, 4102444800L), (unit.StartTime, unit.FoodTime, unit.CleannessTime));
         Assert.Equal(int.MinValue, unit.ComebackPercentage);
         var tree = SampleTree.Fill(UserData.Instance, 20, game.Now);
         Assert.Equal(JsonCodec.Serialize(tree), JsonCodec.Serialize(tree));

@@ -192,13 +192,6 @@ public sealed class MasterDataTests
         Assert.Equal(2 + 5f + 0.1f * 4, growth.CalcWeight(14 * 86400), 4);
     }
 
-    private sealed class FixedLanguage(LanguageType language) : ILanguageProvider
-    {
-        public LanguageType CurrentLanguage => language;
-
-        public IEnumerable<LanguageType> SupportedLanguages => [language];
-    }
-
     /// <summary>What the game's text provider does: the current table of the masters.</summary>
     private sealed class MasterTexts : ITextProvider
     {

@@ -125,6 +125,43 @@ public sealed class UnitRulesTests
         Assert.Equal((15, 15, 15, false), (unit.CalcCurrentFood(T + 400000), unit.CalcCurrentCleanness(T + 400000), unit.Friendship, unit.IsEscaped));
     }
 
+    /// <summary>Answers every integer of the range in turn, so a judge sees each draw once.</summary>
+    private sealed class EveryDraw : Tomfelly.Engine.Core.IRandomSource
+    {
+        private int _next;
+
+        public HashSet<(int Min, int Max)> Asked { get; } = [];
+
+        public int Range(int min, int maxExclusive)
+        {
+            Asked.Add((min, maxExclusive));
+            return min + (_next++ % (maxExclusive - min));
+        }
+
+        public float Range(float min, float max) => min;
+
+        public double NextDouble() => 0;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 2000)]
+    [InlineData(2, 4000)]
+    [InlineData(4, 8000)]
+    public void A_come_back_chance_of_p_percent_wins_p_hundred_of_the_ten_thousand_draws(int videos, int wins)
+    {
+        using var game = new TestGame();
+        var random = new EveryDraw();
+        game.Host.Engine.Random = random;
+        var unit = NewUnit();
+        unit.Escape(T);
+        random.Asked.Clear();
+        for (var i = 0; i < videos; i++) unit.AddComebackPercentage();
+        Assert.Equal(videos * 20, unit.ComebackPercentage);
+        Assert.Equal(wins, Enumerable.Range(0, 10000).Count(_ => unit.JudgeComeBack()));
+        Assert.Equal([(0, 10000)], random.Asked);
+    }
+
     [Theory]
     [InlineData(80, 1)]
     [InlineData(79, 2)]

@@ -1,6 +1,7 @@
 namespace Nilva.Tests.Dialogs;
 
-/// <summary>A plug-in bridge that records its calls and answers the writable path it is given.</summary>
+/// <summary>A plug-in bridge that records its calls and answers the writable path it is given; it keeps no
+/// shared picture.</summary>
 internal sealed class RecordingPlatform(string writablePath) : IPlatformBridge, IPlatformClass
 {
     public List<(string Method, object?[] Args)> Calls { get; } = [];
@@ -9,7 +10,12 @@ internal sealed class RecordingPlatform(string writablePath) : IPlatformBridge, 
 
     public void CallStatic(string methodName, params object?[] args) => Calls.Add((methodName, args));
 
-    public T CallStatic<T>(string methodName, params object?[] args) => (T)(object)writablePath;
+    public T CallStatic<T>(string methodName, params object?[] args)
+    {
+        if (methodName == "GetWritablePath") return (T)(object)writablePath;
+        Calls.Add((methodName, args));
+        return (T)(object)"";
+    }
 
     public void Dispose()
     {

@@ -33,12 +33,44 @@ public sealed class ShareToSnsDialogTests
         Assert.Equal(2, shares.Count);
         Assert.Equal(["Look at my piglets in Tomfelly!", path], shares[0].Args);
         Assert.True(f.Stack.CanvasExists(dialog));
+        Assert.Same(dialog, f.Stack.TopCanvas); // a platform that keeps no copy has nothing to tell
 
         var texture = dialog.CapturedTexture!;
         f.Back();
         Assert.False(File.Exists(path));
         Assert.Null(dialog.CapturedTexture);
         Assert.Contains(texture.Id, f.Host.Graphics.ReleasedTextures);
+    }
+
+    [Fact]
+    public void On_the_desktop_sharing_keeps_each_picture_in_the_pictures_folder_and_names_it()
+    {
+        using var f = new DialogFixture();
+        var pictures = Path.Combine(f.Game.Dir, "Pictures", "Tomfelly");
+        PlatformUtil.Bridge = new DesktopPlatformBridge(pictures);
+        var dialog = Open(f);
+        var names = new List<string>();
+        for (var i = 0; i < 2; i++)
+        {
+            f.Click(dialog.ShareButton!);
+            var kept = Directory.GetFiles(pictures).Select(Path.GetFileName).Except(names).Single()!;
+            names.Add(kept);
+            Assert.Equal([0xFF, 0xD8], File.ReadAllBytes(Path.Combine(pictures, kept))[..2]);
+            Assert.Contains(kept, f.TopBox!.BodyLabel!.text, StringComparison.Ordinal);
+            f.Click(f.TopBox.OkButton!);
+            f.Settle();
+            Assert.Same(dialog, f.Stack.TopCanvas);
+        }
+        Assert.Equal(2, names.Distinct().Count());
+
+        // A pictures folder that cannot be made is said so, and the dialog stays.
+        PlatformUtil.Bridge = new DesktopPlatformBridge(Path.Combine(pictures, names[0], "inside-a-file"));
+        f.Click(dialog.ShareButton!);
+        Assert.Equal(TextProvider.Find(ShareToSnsDialog.SHARE_FAILED_KEY), f.TopBox!.BodyLabel!.text);
+        f.Settle();
+        f.Back();
+        f.Back();
+        Assert.Equal(names.Order(), Directory.GetFiles(pictures).Select(p => Path.GetFileName(p)).Order());
     }
 
     [Fact]
@@ -51,6 +83,9 @@ public sealed class ShareToSnsDialogTests
         f.Click(dialog.ShareButton!);
         Assert.False(dialog.IsImageSaved);
         Assert.DoesNotContain(platform.Calls, c => c.Method == "ShareImage");
+        Assert.Equal(TextProvider.Find(ShareToSnsDialog.SHARE_FAILED_KEY), f.TopBox!.BodyLabel!.text);
+        f.Settle();
+        f.Back();
         f.Back();
         Assert.False(f.Stack.CanvasExists(dialog));
     }

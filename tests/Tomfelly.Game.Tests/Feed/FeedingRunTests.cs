@@ -42,6 +42,8 @@ public sealed class FeedingRunTests
         }
 
         Assert.Null(rig.Feeds.Feed);
+        // The bite that finished the food reports when its animation ends.
+        rig.World.RunUntil(() => rig.Eaten.Count > 0, 120);
         Assert.NotEmpty(rig.Eaten);
         Assert.All(rig.Eaten, e => Assert.Equal(FeedType.Potato, e.FeedType));
         Assert.InRange(rig.Eaten.Sum(e => e.Recover), 0.05f, feed.RecoverRate + 1e-5f);
@@ -49,6 +51,38 @@ public sealed class FeedingRunTests
         Assert.False(float.IsNaN(body.Transform.Position.X) || float.IsNaN(rig.Feeds.FeedRoot.Transform.Position.Y));
         // The voice for more comes after the chewing of the last bite.
         rig.World.RunUntil(() => rig.Eating.VoiceDelay < 0, 60 * 10);
+    }
+
+    public static TheoryData<FeedType, float, float> Holds()
+    {
+        var data = new TheoryData<FeedType, float, float>();
+        foreach (var type in Enum.GetValues<FeedType>())
+            foreach (var (right, up) in new[] { (0f, 0f), (0.1f, 0f), (-0.06f, 0.05f) })
+                data.Add(type, right, up);
+        return data;
+    }
+
+    // A food brought to the snout and let go, held centred or with only its edge at the mouth: what is left after
+    // each bite is centred on the finger, and must stay within reach until the last piece is eaten.
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_food_let_go_at_the_snout_is_eaten_to_the_last_piece(FeedType type, float right, float up)
+    {
+        using var rig = new FeedingRig(food: 10);
+        rig.Unit.ChangeState(rig.Eating);
+        rig.World.StepSeconds(1f);
+        var feed = rig.Serve(type);
+        var fragments = feed.Fragments.ToList();
+        var side = rig.Feeds.FeedPlane.Transform.Right;
+        for (var i = 0; i < 20; i++)
+        {
+            rig.DragToMouth();
+            rig.Feeds.FeedRoot.Transform.Position += (side * right) + (Vector3.UnitY * up);
+            rig.World.Step();
+        }
+        rig.World.RunUntil(() => rig.Feeds.Feed == null, 60 * 30);
+        Assert.Null(rig.Feeds.Feed);
+        Assert.All(fragments, f => Assert.True(f.Object.IsDestroyed || f.Object.IsDestroying || !f.IsVisible));
     }
 
     [Fact]

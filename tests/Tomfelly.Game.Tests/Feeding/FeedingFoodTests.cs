@@ -117,7 +117,7 @@ public sealed class FeedingFoodTests
         Assert.All(f.View.Cells, static c => Assert.True(c.IsLocked));
         f.Settle();
         f.Host.Click(f.View.FindCell(FeedType.Cabbage)!.Button!.Object);
-        Assert.Equal("Unlock Cabbage for 0 coins?", f.TopBox()!.BodyLabel!.text);
+        Assert.Equal("Unlock Cabbage for free?", f.TopBox()!.BodyLabel!.text);
         f.Answer(ok: true);
         Assert.True(f.User.Feed.IsUnLocked(FeedType.Cabbage));
         Assert.Equal(0, f.User.Item.Currency.Count);

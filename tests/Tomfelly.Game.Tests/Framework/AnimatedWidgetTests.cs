@@ -46,6 +46,26 @@ public sealed class AnimatedWidgetTests
     }
 
     [Fact]
+    public void Count_up_on_an_advanced_text_writes_to_it_and_a_basic_text_comes_first()
+    {
+        using var host = new HeadlessHost();
+        var rich = new SceneObject(host.Engine, "Rich").Add<UiRichText>();
+        var counter = rich.Object.Add<TextCountAnimator>();
+        counter.UpdateText(0, animate: false);
+        counter.UpdateText(40, animate: true);
+        host.Step(4, Dt);
+        Assert.Equal("20", rich.Text);
+        host.Step(5, Dt);
+        Assert.Equal("40", rich.Text);
+
+        var both = new SceneObject(host.Engine, "Both");
+        var richFirst = both.Add<UiRichText>();
+        var basic = both.Add<UiText>();
+        both.Add<TextCountAnimator>().UpdateText(7, animate: false);
+        Assert.Equal(("7", ""), (basic.Text, richFirst.Text));
+    }
+
+    [Fact]
     public void Gauge_clamps_glides_on_scaled_time_and_keeps_its_sprite_outside_every_range()
     {
         using var host = new HeadlessHost();

@@ -8,18 +8,23 @@ namespace Nilva.Tests.Framework;
 public sealed class LabelTests
 {
     [Theory]
-    [InlineData(false, Label.TextType.Text)]
-    [InlineData(true, Label.TextType.TextPro)]
-    public void Label_reads_and_writes_either_text_renderer(bool rich, Label.TextType expected)
+    [InlineData(true, false, Label.TextType.Text)]
+    [InlineData(false, true, Label.TextType.TextPro)]
+    [InlineData(true, true, Label.TextType.Text)]
+    public void Label_reads_and_writes_the_basic_text_where_there_is_one_else_the_rich_one(bool basic, bool rich, Label.TextType expected)
     {
         using var host = new HeadlessHost();
         var o = new SceneObject("label");
         o.Add<UiRect>();
-        TextGraphic graphic = rich ? o.Add<UiRichText>() : o.Add<UiText>();
+        var plain = basic ? o.Add<UiText>() : null;
+        var fancy = rich ? o.Add<UiRichText>() : null;
         var label = o.Add<Label>();
         label.text = "Oink";
         Assert.Equal(expected, label.Type);
-        Assert.Equal("Oink", graphic.Text);
+        TextGraphic written = expected == Label.TextType.Text ? plain! : fancy!;
+        Assert.Equal("Oink", written.Text);
+        Assert.Equal("Oink", label.text);
+        if (basic && rich) Assert.Equal("", fancy!.Text);
     }
 
     [Fact]

@@ -101,11 +101,31 @@ public sealed class MessageBoxAndWidgetTests
         Assert.True(spaced.TitleFrame!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_click_outside_a_window_counts_as_back_but_a_drag_does_not()
+    [Theory]
+    [InlineData(false, true, "ok")]
+    [InlineData(false, false, "")]
+    [InlineData(true, true, "cancel")]
+    public void Back_on_an_open_box_answers_cancel_when_it_can_else_ok_when_allowed(bool withCancel, bool okByBack, string answer)
     {
         var (host, scene) = Open();
         using var _ = host;
+        var answers = new List<string>();
+        var box = withCancel
+            ? scene.OpenMessageBoxOkCancel("Title", "Body", () => answers.Add("ok"), () => answers.Add("cancel"))!
+            : scene.OpenMessageBoxOk("Title", "Body", () => answers.Add("ok"))!;
+        box.CanInvokeOkByBackKey = okByBack;
+        host.RunUntil(() => !scene.CanvasStack.IsCanvasAnimating, 30, Dt);
+        host.Step(4, Dt);
+        Back(host);
+        host.Step(10, Dt); // past the close
+        Assert.Equal(answer, string.Concat(answers));
+        Assert.Equal(answer == "", scene.CanvasStack.CanvasExists(box));
+        Assert.Equal(0, scene.Backs);
+    }
+
+    /// <summary>A window with a full-area input blocker behind nothing, pushed on the scene's stack.</summary>
+    private static Window PushBlockedWindow(HeadlessHost host, Scene scene, bool backByTouchOutside)
+    {
         var window = new Template("Window", o =>
         {
             o.Add<UiRect>();
@@ -114,10 +134,71 @@ public sealed class MessageBoxAndWidgetTests
             o.Add<Presenter>();
             var view = o.Add<WindowView>();
             view.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>();
-            o.Add<Window>();
+            o.Add<Window>().EnableBackByTouchOutside = backByTouchOutside;
         }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
         scene.PushCanvas(window);
-        host.Step(1, Dt);
+        host.Step(5, Dt);
+        return window;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_click_outside_counts_as_back_only_where_the_window_allows_it(bool allowed, int backs)
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var window = PushBlockedWindow(host, scene, allowed);
+        host.Click(window.View.InputBlocker!.Object);
+        Assert.Equal(backs, window.Presenter.Backs);
+        Assert.Equal(!allowed, scene.CanvasStack.HasCanvas);
+    }
+
+    [Fact]
+    public void The_separator_of_the_top_window_keeps_clicks_from_the_window_below()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var below = new Template("Below", o =>
+        {
+            o.Add<UiRect>();
+            o.Add<Canvas>();
+            o.Add<UiRaycaster>();
+            o.Add<Presenter>();
+            o.Add<WindowView>();
+            o.Add<Window>();
+            UiFactory.Button(o, "Button", "Tap", Color.White, Color.Black, 300, 120).Object.Add<SafeButton>();
+        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
+        scene.PushCanvas(below);
+        var taps = 0;
+        var button = below.Object.Find("Button")!.Get<SafeButton>()!;
+        button.OnClicked = () => taps++;
+        // An empty window on top: only its separator lies over the button.
+        var top = scene.PushCanvas(new Template("Top", o =>
+        {
+            o.Add<UiRect>();
+            o.Add<Canvas>();
+            o.Add<UiRaycaster>();
+            o.Add<Presenter>();
+            o.Add<WindowView>();
+            o.Add<Window>();
+        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object))!;
+        host.Step(5, Dt);
+        host.Click(button.Object);
+        Assert.Equal(0, taps);
+
+        top.RemoveFromStack();
+        host.Step(5, Dt);
+        host.Click(button.Object);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void A_click_outside_a_window_counts_as_back_but_a_drag_does_not()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var window = PushBlockedWindow(host, scene, true);
         var blocker = window.View.InputBlocker!;
         host.Drag(blocker.Object, new Vector2(0, 200));
         Assert.Equal(0, window.Presenter.Backs);
@@ -128,7 +209,7 @@ public sealed class MessageBoxAndWidgetTests
     }
 
     [Fact]
-    public void Opening_and_answering_a_box_plays_the_dialog_and_click_sounds()
+    public void Answering_a_box_plays_the_click_but_a_box_has_none_of_the_dialog_sounds()
     {
         var (host, scene) = Open();
         using var _ = host;
@@ -140,9 +221,8 @@ public sealed class MessageBoxAndWidgetTests
         host.Step(4, Dt);
         host.Click(box.OkButton!.Object);
         var played = host.Audio.Played.Select(p => p.Clip).ToList();
-        Assert.Contains(played, c => c.Contains("Dialog_Open", StringComparison.Ordinal));
         Assert.Contains(played, c => c.Contains("Button_Click", StringComparison.Ordinal));
-        Assert.Contains(played, c => c.Contains("Dialog_Close", StringComparison.Ordinal));
+        Assert.DoesNotContain(played, c => c.Contains("Dialog_", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -70,6 +70,88 @@ public sealed class TuningAndQualityTests
         Assert.Equal(5, RemoteConfig.MG_REWARD_AD_BONUS_RATE);
     }
 
+    public enum Network
+    {
+        Up,
+        Down,
+        Hanging,
+    }
+
+    /// <summary>A service that keeps an earlier run's fetch, serves it while it is younger than the expiry asked
+    /// for, and otherwise asks its server for MG_INITIAL_SEC = 80.</summary>
+    private sealed class RunService(int? earlier, double earlierAgeHours, Network network) : IRemoteConfigService
+    {
+        private readonly Dictionary<string, string> _active = new(StringComparer.Ordinal);
+        private Dictionary<string, string>? _fetched = earlier is { } e ? Remote(("MG_INITIAL_SEC", Text(e))) : null;
+
+        public int? ValueWhenFetchStarted { get; private set; }
+        public bool LastFetchSucceeded { get; private set; } = earlier != null;
+
+        private static string Text(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+        {
+            foreach (var (k, v) in defaults) _active[k] = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)!;
+            return Task.CompletedTask;
+        }
+
+        public Task<bool> ActivateAsync()
+        {
+            if (_fetched != null)
+                foreach (var (k, v) in _fetched) _active[k] = v;
+            return Task.FromResult(_fetched != null);
+        }
+
+        public Task FetchAsync(TimeSpan cacheExpiration)
+        {
+            ValueWhenFetchStarted = RemoteConfig.MG_INITIAL_SEC;
+            if (_fetched != null && TimeSpan.FromHours(earlierAgeHours) < cacheExpiration) return Task.CompletedTask;
+            switch (network)
+            {
+                case Network.Up:
+                    _fetched = Remote(("MG_INITIAL_SEC", "80"));
+                    LastFetchSucceeded = true;
+                    return Task.CompletedTask;
+                case Network.Down:
+                    LastFetchSucceeded = false;
+                    return Task.FromException(new HttpRequestException("no network"));
+                default:
+                    return new TaskCompletionSource().Task;
+            }
+        }
+
+        public string GetString(string key) => _active[key];
+        public long GetLong(string key) => long.Parse(_active[key], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [InlineData(null, 0, Network.Down, 60, false, 60)] // never fetched: the defaults
+    [InlineData(null, 0, Network.Up, 80, true, 60)]
+    [InlineData(70, 30, Network.Down, 70, false, 70)] // offline after an earlier fetch: that fetch's values
+    [InlineData(70, 30, Network.Hanging, 70, null, 70)]
+    [InlineData(70, 30, Network.Up, 80, true, 70)] // the earlier values hold while the new fetch runs
+    [InlineData(70, 23, Network.Up, 70, true, 70)] // fetched less than a day ago: served from the cache
+    [InlineData(70, 25, Network.Up, 80, true, 70)]
+    public async Task The_fetch_sequence_runs_on_the_earlier_runs_values_until_a_new_fetch_older_than_a_day_arrives(
+        int? earlier, double ageHours, Network network, int value, bool? result, int valueAtFetch)
+    {
+        using var host = new HeadlessHost();
+        var service = new RunService(earlier, ageHours, network);
+        RemoteConfig.Service = service;
+        var run = RemoteConfig.Initialize(new Dictionary<string, object>
+        {
+            ["APP_VERSION"] = "0.0.0", ["MG_INITIAL_SEC"] = 60, ["MG_TIME_BONUS_SEC"] = 20, ["MG_PENALTY_DURATION"] = 2,
+            ["MG_SCORE_FOR_ONE_PAIR"] = 4, ["MG_SCORE_FOR_REMAIN_TIME"] = 2, ["MG_MAX_STAGE"] = 3, ["MG_REWARD_AD_BONUS_RATE"] = 5,
+            ["FOOD_RECOVER_AD_THRESHOLD"] = 50, ["FOOD_RECOVER_AD_INTERVAL"] = 180, ["FOOD_REDUCE_INTERVAL"] = 2000,
+            ["CLEANNESS_REDUCE_INTERVAL"] = 1600, ["POINT_REWARD_AD_BONUS_RATE"] = 3,
+            ["INTERSTITIAL_AD_RATE_AT_SOME_DIALOG_CLOSE"] = 100, ["BANNER_FLAG"] = 3,
+        });
+        if (result is { } r) Assert.Equal(r, await run);
+        else Assert.False(run.IsCompleted);
+        Assert.Equal(value, RemoteConfig.MG_INITIAL_SEC);
+        Assert.Equal(valueAtFetch, service.ValueWhenFetchStarted);
+    }
+
     [Theory]
     [InlineData(480f, GraphicsQualityType.Middle, 720, 1560, 0.6667f)]
     [InlineData(480f, GraphicsQualityType.Low, 450, 975, 0.41667f)]

@@ -1,4 +1,5 @@
 using Nilva;
+using Nilva.Content.Dialogs;
 using Tomfelly.Engine.Input;
 using Tomfelly.Engine.Ui;
 using Xunit;
@@ -72,6 +73,19 @@ public sealed class WindowStackTests
         Assert.Null(w.CanvasStack);
         Assert.False(f.Stack.Remove(w));
         Assert.Equal(19, trace.Count);
+    }
+
+    [Fact]
+    public void A_real_template_without_the_asked_window_class_is_not_pushed_and_leaves_nothing_under_the_root()
+    {
+        using var f = new Nilva.Tests.Dialogs.DialogFixture();
+        var root = f.Stack.RootTransform.Object;
+        var before = root.Children.Count;
+        Assert.Null(CanvasHelper.PushCanvasPrefab<FeedingWindow>(f.Stack, DialogPaths.NameInputDialog));
+        Assert.Null(f.Stack.SwapPrefab<FeedingWindow>(null, f.Engine.Resources.Load<Tomfelly.Engine.Resources.Template>(DialogPaths.NameInputDialog), false));
+        f.Host.Step(1);
+        Assert.False(f.Stack.HasCanvas);
+        Assert.Equal(before, root.Children.Count);
     }
 
     [Fact]

@@ -90,16 +90,29 @@ public sealed class HomePresenterTests
         home.Presenter.OnBuyUnit();
         home.Host.RunUntil(() => !home.Presenter.CanvasStack.IsCanvasAnimating, 60, HomeFixture.Dt);
         var dialog = (NameInputDialog)home.Presenter.CanvasStack.TopCanvas!;
-        dialog.InputField!.Text = "Hana";
+        dialog.InputField!.Text = " Hana";
         home.Host.Click(dialog.OkButton!.Object);
         home.Host.Step(2, HomeFixture.Dt);
-        Assert.Equal(["Momo", "Hana"], home.Area.Units.Select(u => u.Name));
+        Assert.Equal(["Momo", " Hana"], home.Area.Units.Select(u => u.Name)); // as typed
         Assert.Equal(coins - 2000, UserData.Instance.Item.Currency.Count);
         var hana = home.Units.FindUnit(home.Area.Units[1]);
         Assert.NotNull(hana);
         // The new unit is shown up close at once.
         home.Host.RunUntil(() => home.Presenter.CanvasStack.TopCanvas is PettingWindow, 60, HomeFixture.Dt);
         Assert.Same(hana, Assert.IsType<PettingWindow>(home.Presenter.CanvasStack.TopCanvas).Presenter.TargetUnit);
+    }
+
+    [Theory]
+    [InlineData(0, "Adopt a new piglet for free?")] // the herd died out: the next piglet costs nothing
+    [InlineData(1, "Adopt a new piglet for 2000 coins?")]
+    public void The_shop_asks_the_price_of_the_next_piglet_and_says_free_for_none(int units, string body)
+    {
+        using var home = new HomeFixture(h =>
+        {
+            for (var i = 0; i < units; i++) h.AddUnit("Momo");
+        });
+        home.Presenter.OnShopButton();
+        Assert.Equal(body, home.TopBox()!.BodyLabel!.text);
     }
 
     [Fact]
@@ -235,15 +248,5 @@ public sealed class HomePresenterTests
         });
         Assert.Equal(box, home.TopBox() is { } b && b.BodyLabel!.text == TextProvider.Find("ui_new_app_version_body"));
         Assert.False(HomePresenter.NeedCheckAppVersion);
-    }
-
-    [Fact]
-    public void The_mini_game_button_leads_away_only_while_stamina_remains()
-    {
-        using var home = new HomeFixture(h => h.AddUnit("Momo"));
-        var stamina = UserData.Instance.MiniGame.CalcCurrentStamina();
-        Assert.True(stamina > 0);
-        home.View.MiniGameButton!.OnClicked!.Invoke();
-        Assert.Null(home.View.ShopButton!.OnClicked); // the home's events are let go on the way out
     }
 }

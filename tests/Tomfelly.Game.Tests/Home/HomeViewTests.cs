@@ -68,6 +68,12 @@ public sealed class HomeViewTests
         home.Host.Drag(onUnit, onUnit + new Vector2(cm + 3, 0));
         Assert.Single(tapped);
 
+        // The whole path counts: out and back by 0.06 cm each way is 0.12 cm, though it ends where it began.
+        home.Host.PointerDown(onUnit);
+        home.Host.PointerMove(onUnit + new Vector2(cm * 0.6f, 0));
+        home.Host.PointerUp(onUnit);
+        Assert.Single(tapped);
+
         home.Host.Click(new Vector2(home.Host.Engine.Screen.Width / 2f, home.Host.Engine.Screen.Height * 0.2f)); // the sky
         Assert.Single(tapped);
         Assert.Equal(0, input.MovedDistance);

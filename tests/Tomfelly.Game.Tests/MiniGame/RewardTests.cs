@@ -66,11 +66,11 @@ public sealed class RewardTests
     public void Ok_pays_the_plain_total_and_the_chain_of_closes_removes_the_dialog()
     {
         using var f = new Fixture(1);
-        Assert.Equal("+1 stars", f.Dialog.Count!.Text);
+        Assert.Equal("+1 star", f.Dialog.Count!.Text); // one of a kind, not "+1 stars"
         Assert.Equal("Watch a video to get 5 stars instead!", f.Dialog.AdDescription!.text);
         f.Click(f.Dialog.OkButton);
         Assert.Equal(1, f.Points);
-        Assert.Equal("+1 stars", ((RewardDialog)f.Stack.TopCanvas!).Count!.Text);
+        Assert.Equal("+1 star", ((RewardDialog)f.Stack.TopCanvas!).Count!.Text);
         Assert.True(f.Ads.Sent("ev_mg_reward_1"));
         Assert.True(File.Exists(f.Game.MainPath), "the payout is saved");
         Assert.True(f.Stack.CanvasExists(f.Dialog), "the dialog waits for the announcement to close");

@@ -41,6 +41,21 @@ public sealed class OnsenInputTests
         Assert.Equal(0f, input.MovedDistance);
     }
 
+    [Theory]
+    [InlineData(5f, 0f, true)]      // 0.1 cm in all: out and back
+    [InlineData(6f, 0f, false)]     // 0.12 cm in all, though it ends where it began
+    [InlineData(20f, 20f, false)]   // a 0.2 cm slide, short of the drag threshold
+    public void The_pointer_taps_only_when_its_whole_path_is_at_most_a_millimetre(float outPixels, float endPixels, bool taps)
+    {
+        var (f, p, list) = Visit();
+        using var _ = f;
+        var at = ScreenPointOf(f, p.SpawnedUnits[0]);
+        f.Host.PointerDown(at);
+        f.Host.PointerMove(at + new Vector2(outPixels, 0));
+        f.Host.PointerUp(at + new Vector2(endPixels, 0));
+        Assert.Equal(taps ? 1 : 0, list.Count);
+    }
+
     [Fact]
     public void A_two_finger_release_never_taps_and_keeps_its_moved_distance()
     {

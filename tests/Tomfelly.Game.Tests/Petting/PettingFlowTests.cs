@@ -116,13 +116,22 @@ public sealed class PettingFlowTests
         Assert.Equal(55, data.CalcCurrentFood(f.Home.Now));
     }
 
+    /// <summary>A platform with a store: both review steps succeed.</summary>
+    private sealed class StoreReviewManager : IReviewManager
+    {
+        public ReviewOperation RequestReviewFlow() => ReviewOperation.Completed(ReviewErrorCode.NoError, new object());
+        public ReviewOperation LaunchReviewFlow(object reviewInfo) => ReviewOperation.Completed(ReviewErrorCode.NoError);
+    }
+
     [Theory]
-    [InlineData(2, true, true)]
-    [InlineData(1, true, false)]   // the first day of play never asks
-    [InlineData(2, false, false)]  // no meal of this window raised food
-    public void After_feeding_a_review_is_asked_once_per_save(int playDays, bool meal, bool asks)
+    [InlineData(2, true, true, true)]
+    [InlineData(1, true, true, false)]   // the first day of play never asks
+    [InlineData(2, false, true, false)]  // no meal of this window raised food
+    [InlineData(2, true, false, false)]  // the desktop has no review flow: not asked, and the flag is kept for later
+    public void After_feeding_a_review_is_asked_once_per_save(int playDays, bool meal, bool store, bool asks)
     {
         using var f = new PettingFixture(1, h => h.Area.Units[0].RecoverFood(-40, h.Now));
+        if (store) AppReviewRequest.CreateReviewManager = static () => new StoreReviewManager();
         var play = UserData.Instance.PlayData;
         for (var day = 1; play.PlayDays < playDays; day++) play.UpdateLoginTime(f.Home.Now + (day * 86400L));
         Assert.Equal(playDays, play.PlayDays);
@@ -152,7 +161,10 @@ public sealed class PettingFlowTests
 
     [Theory]
     [InlineData("Hana", "Hana")]
+    [InlineData(" Hana ", " Hana ")]  // kept as typed
     [InlineData("Momo", "Momo")]
+    [InlineData("", "Momo")]          // a blank entry keeps the current name
+    [InlineData("   ", "Momo")]
     public void Renaming_stores_a_new_name_and_shows_it(string typed, string expected)
     {
         using var f = new PettingFixture(1);

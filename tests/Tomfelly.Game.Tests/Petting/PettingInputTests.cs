@@ -9,6 +9,8 @@ public sealed class PettingInputTests
     [InlineData(new[] { 2.5f }, 2)]          // the fraction above whole centimetres is dropped
     [InlineData(new[] { 0.9f, 0.9f }, 1)]    // 1.8 cm reports 1 on the second step
     [InlineData(new[] { 0.9f }, 0)]
+    [InlineData(new[] { 2.5f, 0.6f }, 2)]    // the dropped 0.5 cm is not carried into the next report
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f }, 1)]
     public void Strokes_on_the_body_report_whole_centimetres(float[] steps, int reported)
     {
         using var f = new PettingFixture(1);
@@ -105,6 +107,12 @@ public sealed class PettingInputTests
         f.Host.Step(1, PettingFixture.Dt);
         f.Host.Click(f.HeadPoint(f.Unit(1)));
         Assert.Equal([f.Unit(1).View], tapped);
+        // Out and back by 0.06 cm each way is 0.12 cm in all: not a tap, though it ends where it began.
+        var other = f.HeadPoint(f.Unit(1));
+        f.Host.PointerDown(other);
+        f.Host.PointerMove(other + new Vector2(0.06f * f.PixelsPerCm, 0));
+        f.Host.PointerUp(other);
+        Assert.Single(tapped);
 
         f.Unit(0).ChangePettingState();
         var petting = (Nilva.Home.Unit.UnitStatePetting)f.Unit(0).CurrentState!;

@@ -20,7 +20,7 @@ public sealed class VideoRewardDialogTests
             opened.Played++;
             UserData.Instance.VideoRewardData.UpdatePlayedTime(TimeProvider.UnixTimeNow);
         };
-        dialog.Initialize(TextProvider.Find("ui_video_reward_title"), string.Format(System.Globalization.CultureInfo.InvariantCulture, TextProvider.Find("ui_video_reward_body"), "100"));
+        dialog.Initialize(TextProvider.Find("ui_video_reward_title"), PluralText.Format(TextProvider.Find("ui_video_reward_body"), 100));
         f.Settle();
         return opened;
     }

@@ -111,12 +111,18 @@ public sealed class ReviewRequestTests
     }
 
     [Fact]
-    public void The_desktop_store_flow_runs_both_steps_and_opens_nothing()
+    public void The_desktop_has_no_review_flow_so_nothing_is_asked_and_a_direct_request_ends_at_its_first_step()
     {
         var (host, scene) = Open();
         using var _ = host;
+        Assert.False(AppReviewRequest.HasReviewFlow);
+        Assert.False(AppReviewRequest.RequestReviewWithConfirmInternal(scene.CanvasStack));
+        host.Step(2, Dt);
+        Assert.Null(host.Find<MessageBox>());
+        Assert.False(scene.CanvasStack.HasCanvas);
+
         AppReviewRequest.RequestReview(scene.CanvasStack);
         host.Step(2, Dt);
-        Assert.True(host.Log.Contains("review flow launched"));
+        Assert.True(host.Log.Contains("no review flow on this platform"));
     }
 }

@@ -7,12 +7,17 @@ namespace Nilva.Tests.Support;
 internal sealed class FaultyFileSystem : ISaveFileSystem
 {
     public int FailAt { get; set; } = -1;
+
+    /// <summary>What reading a file throws (a permission or device error), or null to read it.</summary>
+    public Func<string, Exception?>? ReadFault { get; set; }
     public int Operations { get; private set; }
     public List<string> Log { get; } = [];
 
     public bool Exists(string path) => File.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public long Length(string path) => new FileInfo(path).Length;
+
+    public byte[] ReadAllBytes(string path) => ReadFault?.Invoke(path) is { } fault ? throw fault : File.ReadAllBytes(path);
 
     public void WriteFlushed(string path, params ReadOnlySpan<byte[]> parts)
     {

@@ -91,6 +91,36 @@ public sealed partial class TextTableTests
     }
 
     [Theory]
+    [InlineData("en", "+1 star", "+0 stars", "+2 stars", "+21 stars")]
+    [InlineData("fr", "+1 étoile", "+0 étoile", "+2 étoiles", "+21 étoiles")]
+    [InlineData("ru", "+1 звезда", "+0 звёзд", "+2 звезды", "+21 звезда")]
+    [InlineData("ru", "+1 звезда", "+11 звёзд", "+12 звёзд", "+22 звезды")]
+    [InlineData("ja", "+1スター", "+0スター", "+2スター", "+21スター")]
+    public void A_counted_text_takes_its_languages_plural_form(string code, params string[] expected)
+    {
+        var language = Language.ToLanguageType(code);
+        var text = Table(code)["format_mini_game_reward"];
+        var counts = expected.Select(e => long.Parse(Regex.Match(e, @"\d+").Value, CultureInfo.InvariantCulture));
+        Assert.Equal(expected, counts.Select(n => string.Format(CultureInfo.InvariantCulture, PluralText.Select(text, n, language), n)));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllCodes))]
+    public void Counted_texts_hold_exactly_the_plural_forms_of_their_language(string code)
+    {
+        var forms = PluralText.FormCount(Language.ToLanguageType(code));
+        foreach (var (key, text) in Table(code))
+        {
+            if (!text.Contains(PluralText.SEPARATOR, StringComparison.Ordinal)) continue;
+            var split = text.Split(PluralText.SEPARATOR);
+            Assert.True(split.Length == forms, $"{code} {key} has {split.Length} forms, not {forms}");
+            Assert.All(split, f => Assert.Equal(Placeholders(text.Split(PluralText.SEPARATOR)[0]), Placeholders(f)));
+        }
+        // A count shown with a noun has its forms wherever the language has more than one.
+        if (forms > 1) Assert.Contains(PluralText.SEPARATOR, Table(code)["format_point"]);
+    }
+
+    [Theory]
     [MemberData(nameof(AllCodes))]
     public void Numbered_series_have_no_gaps(string code)
     {

@@ -119,6 +119,15 @@ public sealed class TutorialScriptTests
         Assert.False(home.Stack.CanvasExists(last));
         Assert.True(UserData.Instance.Tutorial.IsFinished);
         Assert.True(File.Exists(home.Game.MainPath));
-        Assert.NotNull(home.Presenter.View!.ShopButton!.OnClicked);
+        var view = home.Presenter.View!;
+        Assert.NotNull(view.ShopButton!.OnClicked);
+        // The closing words name the mini game: its button is there and answers at once.
+        Assert.True(view.MiniGameButton!.Object.ActiveInHierarchy);
+        Assert.True(view.VideoRewardButton!.Object.ActiveInHierarchy);
+        home.Host.Step(2, TutorialHome.Dt);
+        var loads = home.Loads.Count;
+        home.Host.Click(view.MiniGameButton.Object);
+        home.Host.StepSeconds(3, TutorialHome.Dt);
+        Assert.Contains(MiniGamePresenter.SCENE_NAME, home.Loads.Skip(loads));
     }
 }

@@ -65,7 +65,7 @@ public static class AccessoryTemplates
                 var r = shape.Add<MeshRenderer>();
                 lock (Gate)
                 {
-                    if (!Meshes.TryGetValue(name, out var mesh)) Meshes[name] = mesh = entry.Build().Build("accessory_" + name);
+                    if (!Meshes.TryGetValue(name, out var mesh)) Meshes[name] = mesh = MeshBuilder.BuildLevels(entry.Build, "accessory_" + name, PigletMeshes.DetailLevels);
                     r.Mesh = mesh;
                 }
                 r.Material = entry.Material;

@@ -10,6 +10,9 @@ internal sealed class PigletMeshes
     public static readonly Vector3 BodyRadii = new(0.25f, 0.21f, 0.31f);
     public const float HeadRadius = 0.2f;
 
+    /// <summary>From the hip or shoulder joint to the sole of the hoof.</summary>
+    public const float LegLength = 0.145f;
+
     private static readonly PigletMeshes?[] Stages = new PigletMeshes?[5];
     private static readonly object Gate = new();
 
@@ -23,11 +26,31 @@ internal sealed class PigletMeshes
     public required Mesh Eye { get; init; }
     public required Mesh Lid { get; init; }
 
+    /// <summary>Coarser copies of a unit's meshes and what they wear, by their size on screen: a close-up draws
+    /// them in full, the herd on the meadow coarser, a unit far away coarser still.</summary>
+    public static readonly MeshBuilder.DetailLevel[] DetailLevels = [new(0.65f, 0.42f), new(0.42f, 0.16f), new(0.3f, 0.07f)];
+
     public static PigletMeshes For(int stage)
     {
         stage = Math.Clamp(stage, 1, 4);
-        lock (Gate) return Stages[stage] ??= Build(stage);
+        lock (Gate) return Stages[stage] ??= WithDetailLevels(stage);
     }
+
+    private static PigletMeshes WithDetailLevels(int stage)
+    {
+        var full = Build(stage);
+        var finer = full;
+        foreach (var level in DetailLevels)
+        {
+            PigletMeshes coarser;
+            using (MeshBuilder.WithDetail(level.Detail)) coarser = Build(stage);
+            foreach (var (f, c) in Parts(finer).Zip(Parts(coarser))) f.WithLowDetail(c, level.BelowScreenHeight);
+            finer = coarser;
+        }
+        return full;
+    }
+
+    private static Mesh[] Parts(PigletMeshes m) => [m.Body, m.Head, m.EarL, m.EarR, m.FrontLeg, m.HindLeg, m.Tail, m.Eye, m.Lid];
 
     private static float Hash(float a, float b)
     {
@@ -95,14 +118,15 @@ internal sealed class PigletMeshes
 
         Mesh Leg(string name, bool hind)
         {
+            // Short and stout, a little wider at the top where it meets the body.
             var legColor = stage >= 3 ? Color.Lerp(skin, PigletColors.Mud, stage == 3 ? 0.35f : 0.6f) : skin;
-            var leg = new MeshBuilder().AddCylinder(new Vector3(0, -0.06f, 0), 0.06f, 0.12f, skin, 16)
-                .AddCylinder(new Vector3(0, -0.14f, 0), 0.058f, 0.05f, legColor, 16)
-                .AddSphere(new Vector3(0, 0, 0), 0.06f, skin, 10, 14)
-                .AddCylinder(new Vector3(0, -0.178f, 0), 0.061f, 0.035f, PigletColors.Hoof, 16);
+            var leg = new MeshBuilder().AddCone(new Vector3(0, -0.045f, 0), 0.058f, 0.066f, 0.09f, skin, 16)
+                .AddCylinder(new Vector3(0, -0.1f, 0), 0.057f, 0.036f, legColor, 16)
+                .AddSphere(new Vector3(0, 0, 0), 0.066f, skin, 10, 14)
+                .AddCone(new Vector3(0, -LegLength + 0.015f, 0), 0.061f, 0.057f, 0.03f, PigletColors.Hoof, 16);
             // The cleft of the hoof.
-            leg.AddBox(new Vector3(0, -0.18f, 0.045f), new Vector3(0.008f, 0.03f, 0.03f), PigletColors.MudDark);
-            if (stage >= 3) Splats(leg, new Vector3(0, -0.1f, 0), new Vector3(0.061f, 0.05f, 0.061f), hind ? 4 : 3, 0.028f, 5 * stage + (hind ? 1 : 0));
+            leg.AddBox(new Vector3(0, -LegLength + 0.013f, 0.05f), new Vector3(0.008f, 0.026f, 0.03f), PigletColors.MudDark);
+            if (stage >= 3) Splats(leg, new Vector3(0, -0.075f, 0), new Vector3(0.061f, 0.04f, 0.061f), hind ? 4 : 3, 0.028f, 5 * stage + (hind ? 1 : 0));
             return leg.Build(name);
         }
 

@@ -16,11 +16,21 @@ public static class UnitBodyTemplates
     public const string PATH_FORMAT = "Prefabs/Unit/unit_{0}";
 
     /// <summary>Height of the head's centre above the ground when standing.</summary>
-    public const float HeadHeight = 0.5f;
+    public const float HeadHeight = 0.45f;
 
-    private static readonly Material SkinMaterial = Material.Lit(Color.White, 0.4f, 0.12f);
+    /// <summary>Height of the body's centre when standing, on short legs.</summary>
+    public const float BodyHeight = 0.29f;
+
+    /// <summary>The mouth's centre in the head's frame: under the snout's tip.</summary>
+    public static readonly Vector3 MouthCenter = new(0, -0.06f, 0.22f);
+
+    /// <summary>How far the mouth reaches: a piece that touches the snout is within it.</summary>
+    public const float MouthRadius = 0.12f;
+
+    // Crisp toon bands with a soft rim, and only a touch of gloss.
+    private static readonly Material SkinMaterial = new() { BaseColor = Color.White, RimStrength = 0.4f, Gloss = 0.06f, BandSoftness = 0.1f };
     private static readonly Material EyeMaterial = Material.Lit(Color.White, 0.15f, 0.9f);
-    private static readonly Material LidMaterial = new() { BaseColor = Color.White, RimStrength = 0.2f, DoubleSided = true };
+    private static readonly Material LidMaterial = new() { BaseColor = Color.White, RimStrength = 0.2f, BandSoftness = 0.1f, DoubleSided = true };
 
     public static string PathOf(int id) => string.Format(CultureInfo.InvariantCulture, PATH_FORMAT, id);
 
@@ -56,7 +66,7 @@ public static class UnitBodyTemplates
             return o;
         }
 
-        var body = Node(PigletRig.BodyBone, root, new Vector3(0, 0.34f, 0), null, meshes.Body);
+        var body = Node(PigletRig.BodyBone, root, new Vector3(0, BodyHeight, 0), null, meshes.Body);
         var chest = Node(PigletRig.ChestBone, body, new Vector3(0, 0.02f, 0.16f));
         var neck = Node(PigletRig.NeckBone, chest, new Vector3(0, 0.08f, 0.12f));
         var head = Node(PigletRig.HeadBone, neck, new Vector3(0, 0.06f, 0.08f), null, meshes.Head);
@@ -115,6 +125,8 @@ public static class UnitBodyTemplates
         var aim = root.Add<HeadAimSolver>();
         aim.AddBone(neck.Transform).AddBone(head.Transform);
         aim.MaxAngle = 60f;
+        // The food is aimed at with the mouth, not the middle of the face: it is held under the eyes.
+        aim.AimAxis = Vector3.Normalize(MouthCenter);
         aim.Target = ikPoint.Transform;
         var look = root.Add<HeadAimSolver>();
         look.AddBone(head.Transform);
@@ -124,10 +136,10 @@ public static class UnitBodyTemplates
         ik._ccdIk = aim;
         ik._lookAtIk = look;
 
-        var mouthCenter = Node("mouth", head, new Vector3(0, -0.06f, 0.22f), bone: false);
+        var mouthCenter = Node("mouth", head, MouthCenter, bone: false);
         mouthCenter.Layer = Layer.Mouth;
         var mouth = mouthCenter.Add<UnitMouth>();
-        mouth._radius = 0.11f;
+        mouth._radius = MouthRadius;
         mouth._collisionCenter = mouthCenter;
 
         var spine = root.Add<SpineBender>();
@@ -149,15 +161,15 @@ public static class UnitBodyTemplates
             Attach(AccessoryAttachmentType.Head, Node("attach_head", head, new Vector3(0, PigletMeshes.HeadRadius * 0.92f, -0.02f), bone: false)),
             Attach(AccessoryAttachmentType.Neck, Node("attach_neck", chest, new Vector3(0, -0.015f, 0.045f), new Vector3(90, 0, 0), bone: false)),
             Attach(AccessoryAttachmentType.Hip, Node("attach_hip", body, new Vector3(0, 0, -0.04f), bone: false)),
-            Attach(AccessoryAttachmentType.ForeLegL, Node("attach_fore_l", legs[0], new Vector3(0, -0.11f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.ForeLegR, Node("attach_fore_r", legs[1], new Vector3(0, -0.11f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.HindLegL, Node("attach_hind_l", legs[2], new Vector3(0, -0.11f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.HindLegR, Node("attach_hind_r", legs[3], new Vector3(0, -0.11f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.ForeLegL, Node("attach_fore_l", legs[0], new Vector3(0, -0.08f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.ForeLegR, Node("attach_fore_r", legs[1], new Vector3(0, -0.08f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.HindLegL, Node("attach_hind_l", legs[2], new Vector3(0, -0.08f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.HindLegR, Node("attach_hind_r", legs[3], new Vector3(0, -0.08f, 0), bone: false)),
         ];
 
         // Taps find the unit by its root; strokes find the parts.
         var tap = root.Add<SphereCollider>();
-        tap.Center = new Vector3(0, 0.36f, 0.08f);
+        tap.Center = new Vector3(0, BodyHeight + 0.02f, 0.08f);
         tap.Radius = 0.4f;
         var bodyHit = Node("hit_body", body, Vector3.Zero, bone: false);
         bodyHit.Layer = Layer.UnitParts;

@@ -9,11 +9,12 @@ namespace Nilva.Content.Feed;
 /// out of reach until the player drags the food down.</summary>
 public static class FeedStage
 {
-    /// <summary>How far before the unit's root the plane stands: a food on it touches the snout with its back.</summary>
-    public const float DISTANCE_FROM_CAMERA = 0.68f;
+    /// <summary>How far before the unit's root the plane stands: a food on it touches the snout with its back, and
+    /// whatever is left of it, centred on the finger, stays within the mouth's reach.</summary>
+    public const float DISTANCE_FROM_CAMERA = 0.62f;
 
     /// <summary>Where a new food appears on the plane, in the plane's frame (x right, y up).</summary>
-    public static readonly Vector3 InitialFeedPosition = new(0.3f, 0.62f, 0);
+    public static readonly Vector3 InitialFeedPosition = new(0.38f, 0.58f, 0);
 
     public static FeedManager Build(SceneObject parent)
     {

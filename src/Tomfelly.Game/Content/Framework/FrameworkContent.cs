@@ -49,12 +49,18 @@ public static class FrameworkContent
         AudioSettingProvider.Register(new AudioSettingProviderImpl());
     }
 
-    /// <summary>Low renders the 3D pass at 75 % without anti-aliasing, hard shadows and no effects; Middle at full
-    /// size with 2× anti-aliasing and reduced effects; High with everything.</summary>
+    /// <summary>Low renders the 3D pass at 75 % without anti-aliasing, hard shadows, no effects, the least scenery
+    /// and coarser meshes; Middle at full size with 2× anti-aliasing, reduced effects and a little coarser; High with everything.</summary>
     public static void ConfigureQuality(GraphicSettingManager manager)
     {
-        var low = new RenderPipelineAsset("Low", new RenderQuality { RenderScale = 0.75f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0 });
-        var middle = new RenderPipelineAsset("Middle", new RenderQuality { RenderScale = 1f, AntiAliasingSamples = 2, ShadowDetail = 1, EffectDetail = 1 });
+        var low = new RenderPipelineAsset("Low", new RenderQuality
+        {
+            RenderScale = 0.75f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
+        });
+        var middle = new RenderPipelineAsset("Middle", new RenderQuality
+        {
+            RenderScale = 1f, AntiAliasingSamples = 2, ShadowDetail = 1, EffectDetail = 1, SceneryDetail = 1, MeshDetail = 0.75f,
+        });
         var high = new RenderPipelineAsset("High", RenderQuality.Full);
         manager.Configure(middle,
             new GraphicSettingManager.Setting(GraphicsQualityType.Low, low),

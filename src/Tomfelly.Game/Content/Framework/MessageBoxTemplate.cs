@@ -52,6 +52,5 @@ public static class MessageBoxTemplate
         box.BodyLabel = body.Object.Get<Label>();
         box.TitleFrame = frame.Object;
         box.Animator = UiStyle.DialogAnimator(root, "Panel", FrameworkPaths.SeparatorName);
-        box.SeSetting = UiStyle.DialogSounds;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Physics;
@@ -19,7 +20,7 @@ public static class OnsenWorld
     public const string UNIT_PATH = "Prefabs/Onsen/OnsenUnit";
 
     /// <summary>How far the bathing body sits below the water line.</summary>
-    public const float SinkDepth = 0.3f;
+    public const float SinkDepth = 0.25f;
 
     private const PersonalityMask All = PersonalityMask.Active | PersonalityMask.Sloth | PersonalityMask.Lonely | PersonalityMask.Friendly;
 
@@ -82,7 +83,7 @@ public static class OnsenWorld
         brain.Output = new SceneObject(e, "WorldCamera", world);
         var (mixer, left, right) = Cameras(world);
 
-        var canvas = UiFactory.Canvas(e, "OnsenCanvas");
+        var canvas = UiStyle.SceneCanvas(e, "OnsenCanvas");
         var view = OnsenOverlay.Build(canvas.Object, out var input);
         input._worldCamera = brain;
         input._mixer = mixer;

@@ -23,6 +23,14 @@ public static class UiStyle
         Secondary,
     }
 
+    /// <summary>A scene's root canvas, scaled from the reference resolution and fitted to the window's shape.</summary>
+    public static Canvas SceneCanvas(GameEngine engine, string name)
+    {
+        var canvas = UiFactory.Canvas(engine, name);
+        canvas.Object.Add<CanvasScaleFitter>();
+        return canvas;
+    }
+
     /// <summary>A cream panel with the standard radius, border and soft shadow.</summary>
     /// <summary>A full-screen layer over every window: its own sorting order and pointer raycaster, and the
     /// reference-resolution scaler when it stands alone rather than inside a scaled canvas.</summary>
@@ -31,7 +39,11 @@ public static class UiStyle
         var canvas = root.Add<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = sortingOrder;
-        if (scaler) root.Add<CanvasScaler>();
+        if (scaler)
+        {
+            root.Add<CanvasScaler>();
+            root.Add<CanvasScaleFitter>();
+        }
         root.Add<UiRaycaster>();
         return canvas;
     }

@@ -5,12 +5,17 @@ namespace Nilva.Serialize;
 
 /// <summary>
 /// Reads UTF-8 JSON token by token, skipping whitespace between tokens. Strings take the standard escapes
-/// and also raw control characters, which the writer leaves unescaped.
+/// and also raw control characters, which the writer leaves unescaped. Objects and arrays nest at most
+/// <see cref="MaxDepth"/> deep: deeper is a malformed document, not a stack overflow.
 /// </summary>
 public ref struct JsonReader
 {
+    /// <summary>Far deeper than any record the game writes, as deep as System.Text.Json allows by default.</summary>
+    public const int MaxDepth = 64;
+
     private readonly ReadOnlySpan<byte> _bytes;
     private int _offset;
+    private int _depth;
 
     public JsonReader(ReadOnlySpan<byte> bytes)
     {
@@ -69,21 +74,43 @@ public ref struct JsonReader
         if (!TryConsume(token)) throw Error(name);
     }
 
-    public void ReadIsBeginObjectWithVerify() => Consume((byte)'{', "'{'");
+    public void ReadIsBeginObjectWithVerify()
+    {
+        Consume((byte)'{', "'{'");
+        Enter();
+    }
 
-    public void ReadIsBeginArrayWithVerify() => Consume((byte)'[', "'['");
+    public void ReadIsBeginArrayWithVerify()
+    {
+        Consume((byte)'[', "'['");
+        Enter();
+    }
+
+    // Every opening is closed through one of the two end checks below, which step back out.
+    private void Enter()
+    {
+        if (++_depth > MaxDepth) throw new JsonParsingException("Nested deeper than " + MaxDepth.ToString(System.Globalization.CultureInfo.InvariantCulture), _offset - 1);
+    }
 
     /// <summary>True (consumed) at the closing brace; otherwise, from the second member on, consumes the comma.</summary>
     public bool ReadIsEndObjectWithSkipValueSeparator(ref int count)
     {
-        if (TryConsume((byte)'}')) return true;
+        if (TryConsume((byte)'}'))
+        {
+            _depth--;
+            return true;
+        }
         if (count++ != 0) Consume((byte)',', "',' or '}'");
         return false;
     }
 
     public bool ReadIsEndArrayWithSkipValueSeparator(ref int count)
     {
-        if (TryConsume((byte)']')) return true;
+        if (TryConsume((byte)']'))
+        {
+            _depth--;
+            return true;
+        }
         if (count++ != 0) Consume((byte)',', "',' or ']'");
         return false;
     }
@@ -132,6 +159,7 @@ public ref struct JsonReader
             case (byte)'{':
             {
                 _offset++;
+                Enter();
                 var count = 0;
                 while (!ReadIsEndObjectWithSkipValueSeparator(ref count))
                 {
@@ -143,6 +171,7 @@ public ref struct JsonReader
             case (byte)'[':
             {
                 _offset++;
+                Enter();
                 var count = 0;
                 while (!ReadIsEndArrayWithSkipValueSeparator(ref count)) ReadNextBlock();
                 return;

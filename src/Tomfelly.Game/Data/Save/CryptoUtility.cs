@@ -14,6 +14,12 @@ public static class CryptoUtility
 {
     public const int PASS_SIZE = 16;
     public const int ITERATION = 11;
+
+    /// <summary>
+    /// The most a payload may inflate to: about 150 times a save of 100 units (27 KB of JSON) and 300 times
+    /// the largest text table. More is a damaged or hostile file, refused before it can fill the memory.
+    /// </summary>
+    public const int MAX_PAYLOAD_SIZE = 4 * 1024 * 1024;
     public const string PASS_TEXT_SETTING = "Save:PassText";
 
     private static readonly StringBuilder Builder = new(PASS_SIZE);
@@ -42,7 +48,8 @@ public static class CryptoUtility
         }
     }
 
-    /// <summary>The payload, or null when the bytes do not decrypt and decompress (wrong key, bad padding, not gzip).</summary>
+    /// <summary>The payload, or null when the bytes do not decrypt and decompress (wrong key, bad padding, not gzip,
+    /// more than <see cref="MAX_PAYLOAD_SIZE"/> once inflated).</summary>
     public static byte[]? Decrypt(byte[] bytes, byte[] salt, byte[] iv)
     {
         try
@@ -121,8 +128,14 @@ public static class CryptoUtility
     {
         using var input = new MemoryStream(data, writable: false);
         using var gzip = new GZipStream(input, CompressionMode.Decompress);
-        using var output = new MemoryStream(data.Length * 4);
-        gzip.CopyTo(output);
+        using var output = new MemoryStream((int)Math.Min((long)data.Length * 4, MAX_PAYLOAD_SIZE));
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = gzip.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (output.Length + n > MAX_PAYLOAD_SIZE) throw new InvalidDataException("The payload inflates past its size limit.");
+            output.Write(buffer, 0, n);
+        }
         return output.ToArray();
     }
 }

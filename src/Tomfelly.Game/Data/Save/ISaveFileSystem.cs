@@ -5,6 +5,9 @@ public interface ISaveFileSystem
 {
     bool Exists(string path);
 
+    /// <summary>The file's size in bytes.</summary>
+    long Length(string path);
+
     byte[] ReadAllBytes(string path);
 
     /// <summary>Creates or truncates the file, writes the parts in order and flushes them to the device.</summary>

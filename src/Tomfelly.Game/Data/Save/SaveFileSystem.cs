@@ -7,6 +7,8 @@ public sealed class SaveFileSystem : ISaveFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public long Length(string path) => new FileInfo(path).Length;
+
     // ReadAllBytes reads to the length it found, looping over short reads.
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 

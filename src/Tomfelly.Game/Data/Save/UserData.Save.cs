@@ -14,14 +14,22 @@ public sealed partial class UserData
     public const string UNREADABLE_MARK = ".unreadable-";
 
     private const int HeaderSize = CryptoUtility.PASS_SIZE * 2;
+
+    // Gzip never grows data by half, so a longer file cannot hold a payload within the limit.
+    private const long MaxFileSize = HeaderSize + (CryptoUtility.MAX_PAYLOAD_SIZE * 3L / 2);
+
     private const string LogCategory = "save";
 
     private static UserData? _instance;
     private static JsonWriter? _jsonWriter;
 
+    // Set when a save file was there but could not be opened: writing now could push the player's herd out.
+    private static string? _savingOffReason;
+
     static UserData() => GameEngine.StaticsReset += static () =>
     {
         _instance = null;
+        _savingOffReason = null;
         FileSystem = SaveFileSystem.Instance;
     };
 
@@ -42,6 +50,9 @@ public sealed partial class UserData
 
     public static bool IsLoaded => _instance != null;
 
+    /// <summary>False for the rest of the run once a save file could not be opened at load.</summary>
+    public static bool IsSavingEnabled => _savingOffReason == null;
+
     public static string SavePath() => PlatformUtil.WritablePath() + "/" + FILE_NAME;
 
     public static string BackupSavePath(string savePath) => savePath + BACKUP_EXTENSION;
@@ -58,6 +69,11 @@ public sealed partial class UserData
     public bool Save(bool forceSaveToDisk)
     {
         if (!_tutorial.IsFinished) return true;
+        if (_savingOffReason != null)
+        {
+            EngineLog.Once("save-off", LogLevel.Error, "Nothing is saved this run: " + _savingOffReason, LogCategory);
+            return false;
+        }
         try
         {
             JsonResolver.InitializeResolverIfNeeded();
@@ -99,10 +115,13 @@ public sealed partial class UserData
 
     /// <summary>
     /// Reads the save; when the main file cannot be read, the backup. A file that cannot be read is renamed
-    /// aside (never deleted), so a new game's first save cannot push a readable backup out.
+    /// aside (never deleted), so a new game's first save cannot push a readable backup out. A file that
+    /// cannot be opened at all (permission, lock) is not damage: it is left as it is and nothing is saved
+    /// this run, so fixing the permission brings the herd back.
     /// </summary>
     public static UserData Load(out bool firstInitialized)
     {
+        _savingOffReason = null;
         string path;
         try
         {
@@ -116,15 +135,17 @@ public sealed partial class UserData
             return new UserData();
         }
         var backupPath = BackupSavePath(path);
-        var main = TryRead(path, out var mainFault);
+        var main = TryRead(path, out var mainFault, out var mainClosed);
         if (main != null)
         {
             firstInitialized = false;
             return main;
         }
         if (mainFault != null) Report("user_data load error", mainFault);
-        var backup = TryRead(backupPath, out var backupFault);
+        if (mainClosed != null) TurnSavingOff(path, mainClosed);
+        var backup = TryRead(backupPath, out var backupFault, out var backupClosed);
         if (backupFault != null) Report("user_data load error", backupFault);
+        if (backupClosed != null) TurnSavingOff(backupPath, backupClosed);
         if (mainFault != null) SetAside(path);
         if (backup != null)
         {
@@ -138,19 +159,41 @@ public sealed partial class UserData
         return new UserData();
     }
 
-    // Null with no fault when the file is absent; null with the fault when it is there but unreadable.
-    private static UserData? TryRead(string path, out Exception? fault)
+    // Null with neither fault when the file is absent. Damage (a fault of the bytes) comes back as fault; an
+    // error of the file system opening or reading it comes back as closed, and says nothing of its content.
+    private static UserData? TryRead(string path, out Exception? fault, out Exception? closed)
     {
         fault = null;
+        closed = null;
+        byte[] bytes;
         try
         {
             var fs = FileSystem;
             if (!fs.Exists(path)) return null;
-            var bytes = fs.ReadAllBytes(path);
+            if (fs.Length(path) > MaxFileSize)
+            {
+                fault = new SaveFileException("The file is larger than any save");
+                return null;
+            }
+            bytes = fs.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the check and the read: absent.
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            closed = ex;
+            return null;
+        }
+        try
+        {
             if (bytes.Length < HeaderSize + CryptoUtility.PASS_SIZE) throw new SaveFileException("The file is too short to hold a save");
             var salt = bytes[..CryptoUtility.PASS_SIZE];
             var iv = bytes[CryptoUtility.PASS_SIZE..HeaderSize];
-            var json = CryptoUtility.Decrypt(bytes[HeaderSize..], salt, iv) ?? throw new SaveFileException("The file does not decrypt");
+            var json = CryptoUtility.Decrypt(bytes[HeaderSize..], salt, iv)
+                ?? throw new SaveFileException("The file does not decrypt, or inflates past " + CryptoUtility.MAX_PAYLOAD_SIZE.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes");
             return JsonCodec.Deserialize<UserData>(json) ?? throw new SaveFileException("The file holds no save data");
         }
         catch (Exception ex)
@@ -158,6 +201,16 @@ public sealed partial class UserData
             fault = ex;
             return null;
         }
+    }
+
+    private static void TurnSavingOff(string path, Exception ex)
+    {
+        var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message.TrimEnd('.');
+        _savingOffReason ??= "the save file " + path + " cannot be opened (" + reason + ")";
+        AnalyticsManager.AddErrorLog("ex", ex.Message);
+        AnalyticsManager.SendErrorReport("user_data load error");
+        EngineLog.Error("The save file " + path + " cannot be opened (" + reason + "). It is left as it is and this run plays without saving; "
+            + "start again once it can be opened", LogCategory);
     }
 
     private static void SetAside(string path)

@@ -18,7 +18,7 @@ public sealed class UserMiniGameData
     public UserMiniGameData(int tutorialFlag, long staminaBaseTime)
     {
         _tutorialFlag = tutorialFlag;
-        _staminaBaseTime = staminaBaseTime;
+        _staminaBaseTime = DateUtility.ClampUnixTime(staminaBaseTime);
     }
 
     public bool IsTutorialFinished => _tutorialFlag != 0;
@@ -26,21 +26,29 @@ public sealed class UserMiniGameData
 
     public void FinishTutorial() => _tutorialFlag = 1;
 
-    public int CalcCurrentStamina() => StaminaUtility.CalcCurrentStamina(_staminaBaseTime, Max, Interval, TimeProvider.UnixTimeNow);
+    public int CalcCurrentStamina()
+    {
+        var now = TimeProvider.UnixTimeNow;
+        return StaminaUtility.CalcCurrentStamina(BaseTime(now), Max, Interval, now);
+    }
 
     public long CalcNextPlayableTime()
     {
         var now = TimeProvider.UnixTimeNow;
-        var current = StaminaUtility.CalcCurrentStamina(_staminaBaseTime, Max, Interval, now);
+        var current = StaminaUtility.CalcCurrentStamina(BaseTime(now), Max, Interval, now);
         return current > 0 ? now : now + StaminaUtility.CalcRemainNextRecoverSeconds(_staminaBaseTime, Max, Interval, now);
     }
 
     public void ConsumeStamina()
     {
         var now = TimeProvider.UnixTimeNow;
-        var current = StaminaUtility.CalcCurrentStamina(_staminaBaseTime, Max, Interval, now);
+        var current = StaminaUtility.CalcCurrentStamina(BaseTime(now), Max, Interval, now);
         _staminaBaseTime = StaminaUtility.CalcBaseTimeAfterConsume(_staminaBaseTime, Max, Interval, current, 1, now);
     }
+
+    // Play never leaves the base after now; one that is (set while the clock ran ahead) counts as an empty
+    // pool now, so the next play is at most one interval away.
+    private long BaseTime(long now) => DateUtility.NotAfter(ref _staminaBaseTime, now);
 
     public void RecoverStamina(int n) => _staminaBaseTime = StaminaUtility.CalcBaseTimeAfterRecover(_staminaBaseTime, Interval, n);
 

@@ -19,12 +19,13 @@ public sealed class UserPlayData
     public UserPlayData(long playStartTime, int playDays, long lastLoginTime, long receivedPointTime, int appReviewRequested,
         long unitEscapeCheckTime, int reviewFlag1, string? userId)
     {
-        _playStartTime = playStartTime;
+        // Times come from a file: outside the years 1 to 9999 no date can be made of them.
+        _playStartTime = DateUtility.ClampUnixTime(playStartTime);
         _playDays = playDays;
-        _lastLoginTime = lastLoginTime;
-        _receivedPointTime = receivedPointTime;
+        _lastLoginTime = DateUtility.ClampUnixTime(lastLoginTime);
+        _receivedPointTime = DateUtility.ClampUnixTime(receivedPointTime);
         _appReviewRequested = appReviewRequested;
-        _unitEscapeCheckTime = unitEscapeCheckTime;
+        _unitEscapeCheckTime = DateUtility.ClampUnixTime(unitEscapeCheckTime);
         _reviewFlag1 = reviewFlag1;
         _userId = userId ?? "";
     }
@@ -64,10 +65,11 @@ public sealed class UserPlayData
 
     public bool CanReceivePoint(long now) => CalcReceivePoint(now) > 0;
 
-    /// <summary>One point per 12 minutes since the last reward, from 1 hour (5) up to a day (120).</summary>
+    /// <summary>One point per 12 minutes since the last reward, from 1 hour (5) up to a day (120). A reward
+    /// time after now counts as now.</summary>
     public int CalcReceivePoint(long now)
     {
-        var elapsed = now - _receivedPointTime;
+        var elapsed = now - DateUtility.NotAfter(ref _receivedPointTime, now);
         if (elapsed < GameParams.DailyBonus.RECEIVABLE_MIN_SEC) return 0;
         var e = Math.Min(elapsed, GameParams.DailyBonus.MAX_STORED);
         return (int)((float)e * GameParams.DailyBonus.RATE_PER_MINUTES / 60f);
@@ -75,7 +77,9 @@ public sealed class UserPlayData
 
     public void UpdateReceivePointTime(long now) => _receivedPointTime = now;
 
-    public bool NeedEscapeUnitCheck(long now) => now - _unitEscapeCheckTime > GameParams.Unit.ESCAPING_UNIT_CHECK_INTERVAL;
+    /// <summary>More than an hour since the last search; a search time after now counts as now.</summary>
+    public bool NeedEscapeUnitCheck(long now) =>
+        now - DateUtility.NotAfter(ref _unitEscapeCheckTime, now) > GameParams.Unit.ESCAPING_UNIT_CHECK_INTERVAL;
 
     public void UpdateEscapeUnitCheckTime(long now) => _unitEscapeCheckTime = now;
 

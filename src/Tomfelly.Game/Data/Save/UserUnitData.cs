@@ -63,16 +63,17 @@ public sealed class UserUnitData
     {
         _name = name ?? "";
         _personality = personality;
-        _startTime = startTime;
-        _foodTime = foodTime;
-        _cleannessTime = cleannessTime;
+        // Times come from a file: outside the years 1 to 9999 no date can be made of them.
+        _startTime = DateUtility.ClampUnixTime(startTime);
+        _foodTime = DateUtility.ClampUnixTime(foodTime);
+        _cleannessTime = DateUtility.ClampUnixTime(cleannessTime);
         _friendship = friendship ?? new ReactiveProperty<int>(0);
         _favoriteFoods = favoriteFoods ?? [];
         _hateFoods = hateFoods ?? [];
-        _escapeFinishTime = escapeFinishTime;
+        _escapeFinishTime = DateUtility.ClampUnixTime(escapeFinishTime);
         _comebackPercentage = comebackPercentage;
-        _lastOnsenTime = lastOnsenTime;
-        _lastFavoriteFoodEatTime = lastFavoriteFoodEatTime;
+        _lastOnsenTime = DateUtility.ClampUnixTime(lastOnsenTime);
+        _lastFavoriteFoodEatTime = DateUtility.ClampUnixTime(lastFavoriteFoodEatTime);
         _materialId = materialId;
         _voiceId = voiceId;
         _equipments = equipments ?? [];
@@ -183,16 +184,17 @@ public sealed class UserUnitData
 
     public void ReduceFriendship(int n) => _friendship.Value = (int)Math.Clamp((long)_friendship.Value - n, 0, GaugeMax);
 
+    // A bonus time after now (the clock ran ahead) counts as now, so the next bonus is one interval away.
     public void AddFriendshipByOnsenIfNeeded(long currentUnixTime)
     {
-        if (currentUnixTime - _lastOnsenTime < GameParams.Unit.FRIENDSHIP_ONSEN_BONUS_INTERVAL) return;
+        if (currentUnixTime - DateUtility.NotAfter(ref _lastOnsenTime, currentUnixTime) < GameParams.Unit.FRIENDSHIP_ONSEN_BONUS_INTERVAL) return;
         AddFriendship(GameParams.Unit.FRIENDSHIP_ONSEN_BONUS);
         _lastOnsenTime = currentUnixTime;
     }
 
     public void AddFriendshipByFavoriteFoodIfNeeded(long currentUnixTime)
     {
-        if (currentUnixTime - _lastFavoriteFoodEatTime < GameParams.Unit.FRIENDSHIP_FAVORITE_FOOD_BONUS_INTERVAL) return;
+        if (currentUnixTime - DateUtility.NotAfter(ref _lastFavoriteFoodEatTime, currentUnixTime) < GameParams.Unit.FRIENDSHIP_FAVORITE_FOOD_BONUS_INTERVAL) return;
         AddFriendship(GameParams.Unit.FRIENDSHIP_FAVORITE_FOOD_BONUS);
         _lastFavoriteFoodEatTime = currentUnixTime;
     }
@@ -209,7 +211,14 @@ public sealed class UserUnitData
     public void AddComebackPercentage() =>
         _comebackPercentage = (int)Math.Min((long)_comebackPercentage + GameParams.Unit.COMEBACK_PERCENTAGE_ADD, int.MaxValue);
 
-    public bool IsEscapeFinishedTime(long currentUnixTime) => _escapeFinishTime < currentUnixTime;
+    /// <summary>Whether the escape has run its time. An end more than the longest escape away (set while the
+    /// clock ran ahead) is brought to that longest escape from now.</summary>
+    public bool IsEscapeFinishedTime(long currentUnixTime)
+    {
+        var latest = currentUnixTime + GameParams.Unit.ESCAPE_TIME_MAX;
+        if (_escapeFinishTime > latest) _escapeFinishTime = latest;
+        return _escapeFinishTime < currentUnixTime;
+    }
 
     public bool JudgeComeBack()
     {

@@ -11,11 +11,12 @@ public sealed class UserVideoRewardData
     {
     }
 
-    public UserVideoRewardData(long lastPlayedAt) => _lastPlayedAt = lastPlayedAt;
+    public UserVideoRewardData(long lastPlayedAt) => _lastPlayedAt = DateUtility.ClampUnixTime(lastPlayedAt);
 
     public long LastPlayedAt => _lastPlayedAt;
 
-    public long NextPlayableTime => _lastPlayedAt + GameParams.VideoReward.INTERVAL;
+    /// <summary>The last reward plus the interval; a reward time after now counts as now.</summary>
+    public long NextPlayableTime => DateUtility.NotAfter(ref _lastPlayedAt, TimeProvider.UnixTimeNow) + GameParams.VideoReward.INTERVAL;
 
     public void UpdatePlayedTime(long now) => _lastPlayedAt = now;
 

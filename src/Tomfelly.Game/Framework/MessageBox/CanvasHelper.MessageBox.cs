@@ -50,8 +50,11 @@ public static partial class CanvasHelper
 
     private static MessageBox? Make(CanvasStack stack, Tomfelly.Engine.Resources.Template? template, string kind)
     {
-        var box = template?.Instantiate(stack.RootTransform.Object).GetInChildren<MessageBox>(true);
-        if (box == null) EngineLog.Error($"No {kind} message box template is provided.", "ui");
-        return box;
+        if (template == null)
+        {
+            EngineLog.Error($"No {kind} message box template is provided.", "ui");
+            return null;
+        }
+        return stack.InstantiateCanvas<MessageBox>(template);
     }
 }

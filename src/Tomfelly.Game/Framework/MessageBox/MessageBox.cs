@@ -6,7 +6,7 @@ namespace Nilva;
 /// The OK or OK/Cancel box. Its buttons come alive once it has opened, the first answer disables both, and the
 /// answer's callback runs after the close animation, so it may open the next box on the same stack.
 /// </summary>
-public class MessageBox : DialogBoxBaseWithSound
+public class MessageBox : DialogBoxBase
 {
     public Label? TitleLabel { get; set; }
     public Label? BodyLabel { get; set; }

@@ -1,33 +1,61 @@
+using System.Globalization;
 using Tomfelly.Engine.Core;
 
 namespace Nilva;
 
 /// <summary>
-/// The desktop's answer to the plug-in calls: the engine's data directory is the writable path; store pages
-/// and share sheets have no desktop form yet and are logged as not available.
+/// The desktop's answer to the plug-in calls: the engine's data directory is the writable path, and sharing a
+/// picture keeps a copy of it in <paramref name="picturesDirectory"/>, where the player finds it. Store pages
+/// have no desktop form and are logged as not available; so is sharing without a pictures folder.
 /// </summary>
-public sealed class DesktopPlatformBridge : IPlatformBridge
+public sealed class DesktopPlatformBridge(string? picturesDirectory = null) : IPlatformBridge
 {
+    public string? PicturesDirectory => picturesDirectory;
+
     public IPlatformClass GetClass(string className)
     {
         if (className != PlatformUtil.PLUGIN_PACKAGE_NAME) throw new InvalidOperationException("Unknown platform class " + className);
-        return new PluginClass();
+        return new PluginClass(picturesDirectory);
     }
 
-    private sealed class PluginClass : IPlatformClass
+    private sealed class PluginClass(string? picturesDirectory) : IPlatformClass
     {
         public void CallStatic(string methodName, params object?[] args) =>
             EngineLog.Info(methodName + " is not available on the desktop", "platform");
 
         public T CallStatic<T>(string methodName, params object?[] args)
         {
-            if (methodName == "GetWritablePath" && typeof(T) == typeof(string))
+            if (typeof(T) == typeof(string))
             {
-                var dir = GameEngine.Current?.DataDirectory ?? throw new InvalidOperationException("No engine is running.");
-                Directory.CreateDirectory(dir);
-                return (T)(object)dir;
+                if (methodName == "GetWritablePath")
+                {
+                    var dir = GameEngine.Current?.DataDirectory ?? throw new InvalidOperationException("No engine is running.");
+                    Directory.CreateDirectory(dir);
+                    return (T)(object)dir;
+                }
+                if (methodName == "ShareImage" && args.Length > 1 && args[1] is string imagePath)
+                    return (T)(object)KeepPicture(imagePath);
             }
             throw new NotSupportedException(methodName + " is not a plug-in method with a result");
+        }
+
+        /// <summary>Copies the picture into the pictures folder under a name of its own; the kept file's path, or
+        /// "" when there is no folder to keep it in. Errors of the file system reach the caller.</summary>
+        private string KeepPicture(string imagePath)
+        {
+            if (string.IsNullOrEmpty(picturesDirectory))
+            {
+                EngineLog.Info("ShareImage is not available on the desktop without a pictures folder", "platform");
+                return "";
+            }
+            Directory.CreateDirectory(picturesDirectory);
+            var now = GameEngine.Current?.WallClock.GetLocalNow() ?? default;
+            var stem = "Tomfelly-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+            var path = Path.Combine(picturesDirectory, stem + ".jpg");
+            for (var n = 2; File.Exists(path); n++) path = Path.Combine(picturesDirectory, $"{stem}-{n}.jpg");
+            File.Copy(imagePath, path);
+            EngineLog.Info("Picture kept at " + path, "platform");
+            return path;
         }
 
         public void Dispose()

@@ -24,7 +24,13 @@ public static class PlatformUtil
 
     public static void ShareText(string message) => Call("ShareText", message);
 
-    public static void ShareImage(string message, string imagePath, string permissionText) => Call("ShareImage", message, imagePath);
+    /// <summary>Hands a picture to the platform; where the platform kept a copy of it (the desktop does), that
+    /// file's path, else "".</summary>
+    public static string ShareImage(string message, string imagePath, string permissionText)
+    {
+        using var c = Bridge.GetClass(PLUGIN_PACKAGE_NAME);
+        return c.CallStatic<string>("ShareImage", message, imagePath) ?? "";
+    }
 
     public static void OpenDeveloperPage()
     {

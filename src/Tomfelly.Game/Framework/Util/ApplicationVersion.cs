@@ -11,6 +11,7 @@ public readonly struct ApplicationVersion : IComparable<ApplicationVersion>, IEq
 
     public ApplicationVersion(string version)
     {
+        ArgumentNullException.ThrowIfNull(version);
         var parts = version.Split('.');
         _major = parts.Length > 0 ? ParsePart(parts[0]) : 0;
         _minor = parts.Length > 1 ? ParsePart(parts[1]) : 0;

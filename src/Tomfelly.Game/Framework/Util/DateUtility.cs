@@ -7,6 +7,25 @@ public static class DateUtility
 {
     public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>0001-01-01 00:00:00 UTC, the earliest instant a date-time can hold.</summary>
+    public const long MIN_UNIX_TIME = -62135596800;
+
+    /// <summary>9999-12-31 23:59:59 UTC, the latest whole second a date-time can hold.</summary>
+    public const long MAX_UNIX_TIME = 253402300799;
+
+    /// <summary>A stored time moved into the years 1 to 9999, so every date made from it can be represented.</summary>
+    public static long ClampUnixTime(long unixTime) => Math.Clamp(unixTime, MIN_UNIX_TIME, MAX_UNIX_TIME);
+
+    /// <summary>
+    /// A stored moment after <paramref name="now"/> (written while the clock ran ahead) is moved back to now,
+    /// so a wait counted from it is never longer than its own interval. Returns the stored value.
+    /// </summary>
+    public static long NotAfter(ref long storedUnixTime, long now)
+    {
+        if (storedUnixTime > now) storedUnixTime = now;
+        return storedUnixTime;
+    }
+
     private static TimeZoneInfo LocalZone => TimeProvider.Clock.LocalTimeZone;
 
     public static long ToUnixTime(DateTime dateTime)

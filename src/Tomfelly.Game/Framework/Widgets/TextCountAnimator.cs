@@ -12,7 +12,7 @@ public sealed class TextCountAnimator : Component
 {
     private float _animationDuration = 0.8f;
     private string _format = "";
-    private UiText? _text;
+    private TextGraphic? _text;
     private int _currentIntValue;
     private float _currentFloatValue;
     private RoutineHandle? _routine;
@@ -26,7 +26,8 @@ public sealed class TextCountAnimator : Component
     public int CurrentIntValue => _currentIntValue;
     public float CurrentFloatValue => _currentFloatValue;
 
-    protected override void Awake() => _text = Object.Get<UiText>();
+    // The basic text, or else the advanced one on the same object.
+    protected override void Awake() => _text = Object.Get<UiText>() ?? (TextGraphic?)Object.Get<UiRichText>();
 
     protected override void OnDisable() => _routine = null;
 
@@ -34,7 +35,7 @@ public sealed class TextCountAnimator : Component
 
     // Numbers are shown the same in every language: invariant digits.
     public string Format(int value) =>
-        string.IsNullOrEmpty(_format) ? value.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, _format, value);
+        string.IsNullOrEmpty(_format) ? value.ToString(CultureInfo.InvariantCulture) : PluralText.Format(_format, value);
 
     public string Format(float value) =>
         string.Format(CultureInfo.InvariantCulture, string.IsNullOrEmpty(_format) ? "{0:0.0}" : _format, value);

@@ -19,16 +19,8 @@ public static partial class CanvasHelper
         return PushCanvasPrefab<T>(canvasStack, prefab);
     }
 
-    public static T? PushCanvasPrefab<T>(CanvasStack canvasStack, Template canvasPrefab) where T : StackableCanvas
-    {
-        var copy = canvasPrefab.Instantiate(canvasStack.RootTransform.Object).GetInChildren<T>(true);
-        if (copy == null)
-        {
-            EngineLog.Error($"Template {canvasPrefab.Path} has no {typeof(T).Name}", "ui");
-            return null;
-        }
-        return PushCanvas(canvasStack, copy);
-    }
+    public static T? PushCanvasPrefab<T>(CanvasStack canvasStack, Template canvasPrefab) where T : StackableCanvas =>
+        canvasStack.PushPrefab<T>(canvasPrefab);
 
     public static T PushCanvas<T>(CanvasStack canvasStack, T canvas) where T : StackableCanvas => canvasStack.Push(canvas);
 }

@@ -97,8 +97,20 @@ public sealed class CanvasStack : Component
     /// <summary>Makes a copy of <paramref name="prefab"/> under the root and pushes it; null when the template has no T.</summary>
     public T? PushPrefab<T>(Template prefab) where T : StackableCanvas
     {
-        var copy = prefab.Instantiate(RootTransform.Object).GetInChildren<T>(true);
+        var copy = InstantiateCanvas<T>(prefab);
         return copy == null ? null : Push(copy);
+    }
+
+    /// <summary>Makes a copy of a window template under the root, not yet pushed. A copy without its window class
+    /// is a content fault: it is destroyed again, so no stray window is left under the root, and null returned.</summary>
+    public T? InstantiateCanvas<T>(Template prefab) where T : StackableCanvas
+    {
+        var root = prefab.Instantiate(RootTransform.Object);
+        var copy = root.GetInChildren<T>(true);
+        if (copy != null) return copy;
+        EngineLog.Error($"Template {prefab.Path} has no {typeof(T).Name}", "ui");
+        root.Destroy();
+        return null;
     }
 
     /// <summary>Starts the removal of <paramref name="canvas"/>; false when it is not on this stack.</summary>
@@ -150,7 +162,7 @@ public sealed class CanvasStack : Component
     public T? SwapPrefab<T>(StackableCanvas? source, Template? destination, bool disableTopCanvasCallback) where T : StackableCanvas
     {
         if (destination == null) return null;
-        var copy = destination.Instantiate(RootTransform.Object).GetInChildren<T>(true);
+        var copy = InstantiateCanvas<T>(destination);
         return Swap(source, copy, disableTopCanvasCallback);
     }
 

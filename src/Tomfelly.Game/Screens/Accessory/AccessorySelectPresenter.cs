@@ -210,7 +210,7 @@ public class AccessorySelectPresenter : WindowPresenter, AccessorySelectScrollAd
         var text = TextProvider.Find(key);
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, value.ToString(CultureInfo.InvariantCulture));
+            return string.Format(CultureInfo.InvariantCulture, PluralText.Select(text, value), value.ToString(CultureInfo.InvariantCulture));
         }
         catch (FormatException)
         {

@@ -13,6 +13,8 @@ public sealed class AccessorySelectScreenInput : RayTarget, IPointerDownHandler,
     internal Func<int> _touchCount = static () => 1;
 
     private FreeLookCamera? _freeLookCamera;
+    private bool _draggedThisFrame;
+    private bool _turning;
 
     public FreeLookCamera? FreeLookCamera => _freeLookCamera;
 
@@ -30,9 +32,22 @@ public sealed class AccessorySelectScreenInput : RayTarget, IPointerDownHandler,
         if (_freeLookCamera == null) return;
         var cm = InputUtility.CalcPixelToCentimeter(delta, DeviceOptimizer.ResolutionScale);
         var x = Math.Clamp(cm.X, -MAX_INPUT_LENGTH, MAX_INPUT_LENGTH);
-        var y = Math.Clamp(cm.Y, -MAX_INPUT_LENGTH, MAX_INPUT_LENGTH);
-        // The view follows the finger like a turntable: right turns the unit right, up tips it towards the eye.
+        // The pointer reports y down the screen; the orbit takes up as positive.
+        var y = Math.Clamp(-cm.Y, -MAX_INPUT_LENGTH, MAX_INPUT_LENGTH);
         _freeLookCamera.SetAxisInput(-0.5f * x, 0.5f * y);
+        _draggedThisFrame = true;
+        _turning = true;
+    }
+
+    protected override void Update()
+    {
+        // Orbit input is a speed: a finger held still stops the camera rather than leaving it turning.
+        if (!_draggedThisFrame && _turning)
+        {
+            _freeLookCamera?.SetAxisInput(0, 0);
+            _turning = false;
+        }
+        _draggedThisFrame = false;
     }
 
     private void StopOnSingleTouch()

@@ -82,7 +82,7 @@ public class LanguageSelectDialog : DialogBoxBase
             return;
         }
         var template = Engine.Resources.Load<Template>(DialogPaths.LanguageSelectConfirmDialog);
-        var box = template?.Instantiate(stack.RootTransform.Object).GetInChildren<MessageBox>(true);
+        var box = template == null ? null : stack.InstantiateCanvas<MessageBox>(template);
         if (box == null)
         {
             EngineLog.Error("No language confirmation box at " + DialogPaths.LanguageSelectConfirmDialog, "ui");

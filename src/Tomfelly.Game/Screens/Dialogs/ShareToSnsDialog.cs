@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
@@ -6,14 +7,17 @@ using Tomfelly.Engine.Ui;
 namespace Nilva;
 
 /// <summary>
-/// Shows a picture of the world and hands it to the platform's share sheet. The picture goes to a JPEG in
-/// the data directory when first shared, and that file is deleted once the dialog has closed.
+/// Shows a picture of the world and hands it to the platform's share sheet (on the desktop, a copy in the
+/// pictures folder, whose name the player is shown). The picture goes to a JPEG in the data directory when
+/// first shared, and that file is deleted once the dialog has closed.
 /// </summary>
 public class ShareToSnsDialog : DialogBoxBase
 {
     public const string TEMPORAL_IMAGE_FILE_NAME = "__igkkaruvlahllgalkhrbgk__.jpg";
     public const string SHARE_BODY_KEY = "share_image_body";
     public const string SHARE_PERMISSION_KEY = "share_image_permission";
+    public const string SHARE_SAVED_KEY = "share_image_saved";
+    public const string SHARE_FAILED_KEY = "share_image_save_failed";
 
     private Texture? _capturedTexture;
     private bool _isImageSaved;
@@ -58,9 +62,28 @@ public class ShareToSnsDialog : DialogBoxBase
         if (!_isImageSaved)
         {
             EngineLog.Warning("The picture could not be written, so it is not shared", "share");
+            ShowNotice(TextProvider.Find(SHARE_FAILED_KEY));
             return;
         }
-        PlatformUtil.ShareImage(TextProvider.Find(SHARE_BODY_KEY), TEMPORAL_IMAGE_PATH, TextProvider.Find(SHARE_PERMISSION_KEY));
+        string kept;
+        try
+        {
+            kept = PlatformUtil.ShareImage(TextProvider.Find(SHARE_BODY_KEY), TEMPORAL_IMAGE_PATH, TextProvider.Find(SHARE_PERMISSION_KEY));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("Keeping the shared picture failed: " + ex.GetType().Name, "share");
+            ShowNotice(TextProvider.Find(SHARE_FAILED_KEY));
+            return;
+        }
+        // Where the platform kept a copy (the desktop's pictures folder) the player is told its name.
+        if (kept.Length > 0)
+            ShowNotice(string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SHARE_SAVED_KEY), Path.GetFileName(kept)));
+    }
+
+    private void ShowNotice(string body)
+    {
+        if (CanvasStack is { } stack) CanvasHelper.OpenMessageBoxOk(stack, body, null);
     }
 
     private void SaveImage()

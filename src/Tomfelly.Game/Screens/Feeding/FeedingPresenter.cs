@@ -17,6 +17,7 @@ public sealed class FeedingPresenter : WindowPresenter
     public const string FOOD_NAME_KEY_PREFIX = "food_name_";
     public const string UNLOCK_TITLE_KEY = "ui_unlock_food_title";
     public const string UNLOCK_BODY_KEY = "ui_unlock_food_body";
+    public const string UNLOCK_FREE_BODY_KEY = "ui_unlock_food_body_free";
     public const string UNLOCK_YES_KEY = "ui_unlock_food_yes";
     public const string NO_POINT_KEY = "ui_error_no_point";
     public const float ROTATE_TO_CAMERA_THRESHOLD = UnitStateRotateToCamera.SHOULD_ROTATE_TO_CAMERA_THRESHOLD;
@@ -106,8 +107,11 @@ public sealed class FeedingPresenter : WindowPresenter
             Feeds?.SpawnFeed(type);
             return;
         }
-        var body = string.Format(CultureInfo.InvariantCulture, TextProvider.Find(UNLOCK_BODY_KEY),
-            TextProvider.Find(FoodNameKey(type)), feed.CalcNextUnlockCost().ToString(CultureInfo.InvariantCulture));
+        var cost = feed.CalcNextUnlockCost();
+        var body = cost == 0
+            ? string.Format(CultureInfo.InvariantCulture, TextProvider.Find(UNLOCK_FREE_BODY_KEY), TextProvider.Find(FoodNameKey(type)))
+            : string.Format(CultureInfo.InvariantCulture, PluralText.Select(TextProvider.Find(UNLOCK_BODY_KEY), cost),
+                TextProvider.Find(FoodNameKey(type)), cost.ToString(CultureInfo.InvariantCulture));
         OpenMessageBoxOkCancel(TextProvider.Find(UNLOCK_TITLE_KEY), body, TextProvider.Find(UNLOCK_YES_KEY),
             TextProvider.Find(TextKey.UI_MESSAGE_BOX_CANCEL), () => OnUnLockFood(type), null);
     }

@@ -14,7 +14,7 @@ public sealed partial class HomePresenter
         var dialog = PushCanvasPrefab<VideoRewardDialog>(VideoRewardDialog.PREFAB_PATH);
         if (dialog == null) return;
         dialog.Initialize(TextProvider.Find("ui_video_reward_title"),
-            Format("ui_video_reward_body", VIDEO_REWARD_POINT.ToString(CultureInfo.InvariantCulture)));
+            PluralText.Format(TextProvider.Find("ui_video_reward_body"), VIDEO_REWARD_POINT));
         dialog.OnVideoAdPlayed = OnVideoAdPlayed;
         dialog.Event.OnAfterCloseAnimation = () =>
             _view?.VideoRewardButton?.UpdateNextPlayableTime(UserData.Instance.VideoRewardData.NextPlayableTime);

@@ -202,7 +202,9 @@ public sealed partial class HomePresenter : ScenePresenter
             return;
         }
         var price = UserUnitData.CalcPrice(count);
-        OpenMessageBoxOkCancel(TextProvider.Find("ui_buy_unit_title"), Format("ui_buy_unit_body", price), OnBuyUnit, null);
+        // With no unit left (after a death) the next one costs nothing, and the box says so.
+        var body = price == 0 ? TextProvider.Find("ui_buy_unit_body_free") : PluralText.Format(TextProvider.Find("ui_buy_unit_body"), price);
+        OpenMessageBoxOkCancel(TextProvider.Find("ui_buy_unit_title"), body, OnBuyUnit, null);
     }
 
     public void OnBuyUnit()
@@ -234,9 +236,9 @@ public sealed partial class HomePresenter : ScenePresenter
         };
     }
 
-    /// <summary>A new unit never goes nameless: a blank entry keeps the name that was offered.</summary>
-    public static string NewUnitName(string? entered, string offered) =>
-        string.IsNullOrWhiteSpace(entered) ? offered : entered.Trim();
+    /// <summary>A unit never goes nameless: a blank entry keeps <paramref name="kept"/>, any other is taken as typed.</summary>
+    public static string NewUnitName(string? entered, string kept) =>
+        string.IsNullOrWhiteSpace(entered) ? kept : entered;
 
     public void ReloadScene() => SceneTransition.Instance?.TransitionScene(SCENE_NAME, null);
 

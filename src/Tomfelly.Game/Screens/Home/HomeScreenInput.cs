@@ -35,8 +35,8 @@ public sealed class HomeScreenInput : RayTarget, IPointerDownHandler, IPointerUp
 
     public void OnPointerUp(PointerEventData e)
     {
-        // Movement below the UI's drag threshold raises no drag event, so the straight distance counts too.
-        var pixels = Math.Max(_movedDistance, System.Numerics.Vector2.Distance(e.Position, e.PressPosition));
+        // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
+        var pixels = Math.Max(_movedDistance, e.PathLength);
         var moved = InputUtility.CalcPixelToCentimeter(pixels, DeviceOptimizer.ResolutionScale);
         _movedDistance = 0;
         if (moved > TAP_CENTIMETERS) return;

@@ -42,7 +42,12 @@ public sealed class OnsenScreenInput : RayTarget, IPointerDownHandler, IPointerU
 
     public void OnEndDrag(PointerEventData e) => _movedDistance += e.Delta.Length();
 
-    public void OnPointerUp(PointerEventData e) => Release(e.Position);
+    public void OnPointerUp(PointerEventData e)
+    {
+        // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
+        _movedDistance = Math.Max(_movedDistance, e.PathLength);
+        Release(e.Position);
+    }
 
     /// <summary>One drag step of <paramref name="delta"/> surface pixels (y down, as the pointer reports it).</summary>
     public void Drag(Vector2 delta)

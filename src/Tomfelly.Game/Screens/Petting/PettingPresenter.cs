@@ -129,13 +129,14 @@ public sealed class PettingPresenter : WindowPresenter
     }
 
     /// <summary>Asks once per save for a store review, after a visit whose meals raised a food value, from
-    /// the second day of play on.</summary>
+    /// the second day of play on. Where there is no review flow the question is never asked and the flag kept.</summary>
     public bool OpenReviewRequestIfNeeded()
     {
         if (!_recovered) return false;
         var user = UserData.Instance;
         var play = user.PlayData;
         if (play.ReviewFlag1 || play.PlayDays <= 1 || user.GetTotalUnitCount() < 1) return false;
+        if (!AppReviewRequest.HasReviewFlow) return false;
         if (CanvasStack is not { } stack) return false;
         play.ReviewFlag1 = true;
         user.Save(false);
@@ -149,8 +150,9 @@ public sealed class PettingPresenter : WindowPresenter
         var dialog = PushCanvasPrefab<NameInputDialog>(NAME_INPUT_DIALOG_PATH);
         if (dialog == null) return;
         dialog.Initialize(data.Name, TextProvider.Find(NAME_INPUT_TITLE_KEY), TextProvider.Find(NAME_CHANGE_BUTTON_KEY));
-        dialog.OnResult = name =>
+        dialog.OnResult = entered =>
         {
+            var name = HomePresenter.NewUnitName(entered, data.Name);
             if (name == data.Name) return;
             data.Name = name;
             UserData.Instance.Save(false);

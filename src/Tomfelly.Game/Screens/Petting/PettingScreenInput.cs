@@ -97,8 +97,8 @@ public sealed class PettingScreenInput : RayTarget, IPointerDownHandler, IPointe
     public void OnPointerUp(PointerEventData e)
     {
         if (TouchCount() > 1) return;
-        // Movement below the UI's drag threshold raises no drag event, so the straight distance counts too.
-        var pixels = Math.Max(_movedDistance, Vector2.Distance(e.Position, e.PressPosition));
+        // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
+        var pixels = Math.Max(_movedDistance, e.PathLength);
         if (InputUtility.CalcPixelToCentimeter(pixels, DeviceOptimizer.ResolutionScale) <= TAP_CENTIMETERS)
         {
             var tapped = FindUnit(e.Position);

@@ -17,9 +17,14 @@ public static class AppReviewRequest
     /// <summary>Makes the store's review manager for one flow.</summary>
     public static Func<IReviewManager> CreateReviewManager { get; set; } = static () => new DesktopReviewManager();
 
-    /// <summary>Opens the confirmation box on <paramref name="canvasStack"/>; true at once, before the player answers.</summary>
+    /// <summary>Whether the platform has a review flow to offer.</summary>
+    public static bool HasReviewFlow => CreateReviewManager().HasReviewFlow;
+
+    /// <summary>Opens the confirmation box on <paramref name="canvasStack"/>; true at once, before the player answers.
+    /// Without a review flow nothing is asked, since OK could lead nowhere, and the answer is false.</summary>
     public static bool RequestReviewWithConfirmInternal(CanvasStack canvasStack)
     {
+        if (!HasReviewFlow) return false;
         CanvasHelper.OpenMessageBoxOkCancelWithKey(canvasStack, CONFIRM_TITLE_KEY, CONFIRM_BODY_KEY,
             () => RequestReviewInternal(canvasStack), null);
         return true;

@@ -2,20 +2,16 @@ using Tomfelly.Engine.Core;
 
 namespace Nilva;
 
-/// <summary>The desktop has no store: both steps succeed at once and only the log says a sheet would open.</summary>
+/// <summary>The desktop has no store and so no review flow: it says so, and neither step succeeds.</summary>
 public sealed class DesktopReviewManager : IReviewManager
 {
-    private static readonly object ReviewInfo = new();
+    public bool HasReviewFlow => false;
 
     public ReviewOperation RequestReviewFlow()
     {
-        EngineLog.Record("review", "review flow requested");
-        return ReviewOperation.Completed(ReviewErrorCode.NoError, ReviewInfo);
+        EngineLog.Record("review", "no review flow on this platform");
+        return ReviewOperation.Completed(ReviewErrorCode.PlayStoreNotFound);
     }
 
-    public ReviewOperation LaunchReviewFlow(object reviewInfo)
-    {
-        EngineLog.Record("review", "review flow launched (no store on this platform; nothing opens)");
-        return ReviewOperation.Completed(ReviewErrorCode.NoError);
-    }
+    public ReviewOperation LaunchReviewFlow(object reviewInfo) => ReviewOperation.Completed(ReviewErrorCode.ErrorLaunchingFlow);
 }

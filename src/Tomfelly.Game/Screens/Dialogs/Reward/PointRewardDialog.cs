@@ -105,5 +105,5 @@ public sealed class PointRewardDialog : DialogBoxBaseWithSound, VideoAd.IVideoAd
         if (CanvasStack is { } stack) CanvasHelper.OpenMessageBoxOkWithKey(stack, "video_reward_error_title", bodyKey, null);
     }
 
-    private static string Format(string key, int value) => string.Format(CultureInfo.InvariantCulture, TextProvider.Find(key), value);
+    private static string Format(string key, int value) => PluralText.Format(TextProvider.Find(key), value);
 }

@@ -68,6 +68,6 @@ public class RewardDialog : DialogBoxBaseWithSound
             counter.UpdateText(amount, true);
             return;
         }
-        if (Count != null) Count.Text = string.Format(CultureInfo.InvariantCulture, format, amount);
+        if (Count != null) Count.Text = PluralText.Format(format, amount);
     }
 }
