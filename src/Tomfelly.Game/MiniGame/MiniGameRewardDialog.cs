@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
 
 namespace Nilva;
@@ -22,9 +21,6 @@ public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, VideoAd.IVide
     public SafeButton? OkButton { get => _okButton; set => _okButton = value; }
     public SafeButton? AdButton { get => _adButton; set => _adButton = value; }
     public LoadingOverlay? LoadingOverlay { get => _loadingOverlay; set => _loadingOverlay = value; }
-
-    /// <summary>The dialog's visible card, put away while the present it opened is shown over it.</summary>
-    public SceneObject? Panel { get; set; }
 
     public int BasePoint => _basePoint;
 
@@ -86,8 +82,6 @@ public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, VideoAd.IVide
         else
         {
             reward.Initialize(ItemType.AccessoryPoint, 0, amount);
-            // The present takes the score's place: the score stays on the stack until the present has closed, out of sight.
-            Panel?.SetActive(false);
             UserData.Instance.Save(false);
             reward.Event.OnAfterCloseAnimation += () =>
             {

@@ -162,11 +162,13 @@ public static class HomeHud
 
     private static UiText Caption(SceneObject slot, string key)
     {
+        // Two lines for a long name ("Горячий источник"), rather than one line too small to read.
         var t = UiStyle.Caption(slot, "Caption");
         t.Font = StyleFonts.Bold;
-        t.Wrap = false;
+        t.Wrap = true;
+        t.LineSpacing = 1.05f;
         t.MinSize = 18;
-        t.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(232, 56));
+        t.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(232, 66));
         t.Object.Add<LocalizedText>().LocalizeKey = key;
         return t;
     }

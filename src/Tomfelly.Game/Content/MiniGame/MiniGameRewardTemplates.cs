@@ -19,7 +19,6 @@ public static class MiniGameRewardTemplates
         var dialog = root.Add<MiniGameRewardDialog>();
         var panel = UiStyle.Panel(root, "Panel");
         UiStyle.Centered(panel, Width, 1000);
-        dialog.Panel = panel.Object;
         Ribbon(panel, "ui_label_score", Width);
 
         var star = UiFactory.Image(panel.Object, "Star", Color.White, MiniGameIcons.Star);
