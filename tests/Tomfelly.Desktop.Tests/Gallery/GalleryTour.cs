@@ -97,6 +97,14 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Until(() => Top is T, what);
     }
 
+    /// <summary>Opens a window, keeps its picture and leaves it with the back key.</summary>
+    private IEnumerator Visit<T>(Action open, string name) where T : StackableCanvas
+    {
+        yield return Open<T>(open, "the window of " + name);
+        yield return Shot(name);
+        yield return Back();
+    }
+
     private IEnumerator Close(StackableCanvas? window)
     {
         if (window == null) yield break;
@@ -217,23 +225,13 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Open<SettingDialog>(HomeScene.OnConfigButton, "the settings");
         yield return Shot("settings");
         var settings = (SettingDialog)Top!;
-        yield return Open<QualitySettingDialog>(() => settings.View.QualityButton!.OnClicked!.Invoke(), "the quality list");
-        yield return Shot("quality");
-        yield return Back();
-        yield return Open<LanguageSelectDialog>(() => settings.View.LanguageButton!.OnClicked!.Invoke(), "the language list");
-        yield return Shot("language");
-        yield return Back();
-        yield return Open<LicenseDialog>(() => settings.View.LicenseButton!.OnClicked!.Invoke(), "the licence");
-        yield return Shot("licence");
-        yield return Back();
-        yield return Open<CustomerSupportDialog>(() => settings.View.CustomerSupportButton!.OnClicked!.Invoke(), "the support form");
-        yield return Shot("support");
-        yield return Back();
+        yield return Visit<QualitySettingDialog>(() => settings.View.QualityButton!.OnClicked!.Invoke(), "quality");
+        yield return Visit<LanguageSelectDialog>(() => settings.View.LanguageButton!.OnClicked!.Invoke(), "language");
+        yield return Visit<LicenseDialog>(() => settings.View.LicenseButton!.OnClicked!.Invoke(), "licence");
+        yield return Visit<CustomerSupportDialog>(() => settings.View.CustomerSupportButton!.OnClicked!.Invoke(), "support");
         yield return Back();
 
-        yield return Open<ShareToSnsDialog>(HomeScene.OnCameraButton, "the photo");
-        yield return Shot("photo");
-        yield return Back();
+        yield return Visit<ShareToSnsDialog>(HomeScene.OnCameraButton, "photo");
     }
 
     private IEnumerator Petting()

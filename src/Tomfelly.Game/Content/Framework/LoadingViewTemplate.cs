@@ -30,10 +30,11 @@ public static class LoadingViewTemplate
         bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
         var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
         hill.RaycastTarget = false;
-        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 620));
+        // The hills run past both sides of any window, portrait or landscape.
+        Band(hill.Rect, 0f, -260, 260, 310);
         var hillFront = UiFactory.Image(curtain.Object, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
         hillFront.RaycastTarget = false;
-        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(260, -120), new Vector2(1500, 520));
+        Band(hillFront.Rect, 0.05f, 0, 470, 140);
 
         var face = UiFactory.Rect(curtain.Object, "Piglet");
         face.At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(360, 360));
@@ -72,6 +73,17 @@ public static class LoadingViewTemplate
 
         // Presses during a scene change reach nothing.
         UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
+    }
+
+    /// <summary>A strip along the bottom edge from <paramref name="fromX"/> (a fraction of the width) to the right edge,
+    /// overhanging by <paramref name="left"/> and <paramref name="right"/>, its top <paramref name="top"/> above the edge.</summary>
+    private static void Band(UiRect rect, float fromX, float left, float right, float top)
+    {
+        rect.AnchorMin = new Vector2(fromX, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.OffsetMin = new Vector2(left, -400);
+        rect.OffsetMax = new Vector2(right, top);
     }
 
     /// <summary>A round piglet face drawn from the palette: ears, head, snout with nostrils, eyes and cheeks.</summary>

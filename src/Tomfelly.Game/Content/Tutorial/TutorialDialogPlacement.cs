@@ -23,8 +23,8 @@ public sealed class TutorialDialogPlacement : Component
     public float BottomY { get; set; } = TutorialTemplates.FrameBottom;
     public float TopInset { get; set; } = 250;
 
-    /// <summary>The space kept between a raised frame and the panels above it.</summary>
-    public float PanelGap { get; set; } = 28;
+    /// <summary>The space kept between a raised frame and the panels above it: room for the piglet badge on its corner.</summary>
+    public float PanelGap { get; set; } = 64;
 
     public bool IsRaised { get; private set; }
 
