@@ -4,7 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0 libasound2 fonts-dejavu-core fonts-noto-cjk)
+packages=(xvfb xauth xdotool openbox libgl1-mesa-dri libglx-mesa0 libasound2 fonts-dejavu-core fonts-noto-cjk)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

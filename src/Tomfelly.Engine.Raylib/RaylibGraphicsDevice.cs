@@ -41,13 +41,33 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public bool ScreenshotPending => _screenshotPath != null;
 
+    /// <summary>The window's framebuffer in pixels as last seen by <see cref="FollowWindow"/>: raylib's screen
+    /// size, which follows every resize, maximise and window-manager clamp and, without the high-DPI flag, is
+    /// the framebuffer's. The surface, the presented picture and the pointer mapping all read this one size.</summary>
+    public int FramebufferWidth { get; private set; } = 1;
+    public int FramebufferHeight { get; private set; } = 1;
+
     /// <summary>Surface pixels per window (screen) coordinate unit, for mapping the mouse.</summary>
-    public float SurfacePerScreenX => SurfaceWidth / (float)Math.Max(1, Raylib.GetScreenWidth());
-    public float SurfacePerScreenY => SurfaceHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
+    public float SurfacePerScreenX => SurfaceWidth / (float)FramebufferWidth;
+    public float SurfacePerScreenY => SurfaceHeight / (float)FramebufferHeight;
+
+    /// <summary>Takes the window's current framebuffer size and resizes the surface to it. A minimised window
+    /// reports no size and keeps the last one.</summary>
+    public void FollowWindow()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0)
+        {
+            FramebufferWidth = w;
+            FramebufferHeight = h;
+        }
+        EnsureSurface();
+    }
 
     public void BeginFrame(EngineColor clear)
     {
-        EnsureSurface();
+        FollowWindow();
         _drawCalls = 0;
         _batchTexture = uint.MaxValue;
         Raylib.BeginTextureMode(_surface);
@@ -109,31 +129,49 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
+        // The viewport and projection come from the size the surface follows, not from whatever raylib set last.
+        int fw = FramebufferWidth, fh = FramebufferHeight;
+        Rlgl.Viewport(0, 0, fw, fh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, fw, fh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, SurfaceWidth, -SurfaceHeight);
-        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var dst = new Rectangle(0, 0, fw, fh);
         Raylib.DrawTexturePro(_surface.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Color.White);
         if (_screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();
-            var img = Raylib.LoadImageFromScreen();
-            var written = false;
-            try
-            {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(_screenshotPath));
-                if (dir != null) Directory.CreateDirectory(dir);
-                written = Raylib.ExportImage(img, _screenshotPath);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // Reported by the missing event below, like a failed export.
-            }
-            Raylib.UnloadImage(img);
-            if (written) ScreenshotWritten?.Invoke(_screenshotPath);
+            if (WriteScreenshot(_screenshotPath, fw, fh)) ScreenshotWritten?.Invoke(_screenshotPath);
             _screenshotPath = null;
         }
         Raylib.EndDrawing();
         DrawCallsLastFrame = _drawCalls;
+    }
+
+    /// <summary>Writes the window's framebuffer as presented (raylib's own screen grab sizes itself from the
+    /// logical size times the content scale, which need not be the framebuffer's). False when it could not.</summary>
+    private static unsafe bool WriteScreenshot(string path, int width, int height)
+    {
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var img = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            return Raylib.ExportImage(img, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the missing event, like a failed export.
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
     }
 
     /// <summary>Raised with the path once a requested screenshot is on disk; not raised when it could not be written.</summary>
@@ -179,8 +217,8 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private void EnsureSurface()
     {
-        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * _resolutionScale));
-        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * _resolutionScale));
+        var w = Math.Max(1, (int)(FramebufferWidth * _resolutionScale));
+        var h = Math.Max(1, (int)(FramebufferHeight * _resolutionScale));
         if (_hasSurface && w == SurfaceWidth && h == SurfaceHeight) return;
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _surface = Raylib.LoadRenderTexture(w, h);
@@ -191,7 +229,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>Sizes the surface before the first frame so the game sees the right screen size.</summary>
-    public void Prepare() => EnsureSurface();
+    public void Prepare() => FollowWindow();
 
     internal static Color ToRl(EngineColor c)
     {

@@ -19,19 +19,50 @@ public sealed partial class RaylibWindowHost : IDisposable
 
     private bool _disposed;
 
-    public RaylibWindowHost(int width, int height, string title = "Tomfelly")
+    /// <summary>Opens the window at <paramref name="width"/> × <paramref name="height"/> pixels, or at the
+    /// default portrait size when they are null; either is reduced to fit the monitor it opens on.</summary>
+    public RaylibWindowHost(int? width = null, int? height = null, string title = "Tomfelly")
     {
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        // No high-DPI flag: raylib keeps its logical and framebuffer sizes apart only until the first resize, so
+        // with it the window and the picture disagree. Without it the window's size is its framebuffer's on
+        // X11 and Windows, and the content scale still sizes the window and the dpi.
+        // No multisampling on the window: the game draws into its own surface and presents it as one quad, so
+        // window samples would smooth nothing and cost a resolve every frame (a third of a frame on software GL).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width ?? WindowSizing.DefaultWidth, height ?? WindowSizing.DefaultHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened.");
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        FitToMonitor(width, height);
         Graphics = new RaylibGraphicsDevice();
         Graphics.Prepare();
         Input = new RaylibInputSource(Graphics);
         Audio = new RaylibAudioDevice();
+    }
+
+    /// <summary>Set when the requested size did not fit the monitor and the window opened smaller.</summary>
+    public string? SizeNote { get; private set; }
+
+    private void FitToMonitor(int? width, int? height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var scale = Raylib.GetWindowScaleDPI().X;
+        var choice = WindowSizing.Choose(width, height, mw, mh, scale);
+        var (minW, minH) = WindowSizing.Minimum(scale);
+        Raylib.SetWindowMinSize(Math.Min(minW, choice.Width), Math.Min(minH, choice.Height));
+        if (choice.Width != Raylib.GetScreenWidth() || choice.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(choice.Width, choice.Height);
+        if (mw > 0 && mh > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - choice.Width) / 2), (int)origin.Y + Math.Max(0, (mh - choice.Height) / 2));
+        }
+        if (choice.Reduced)
+            SizeNote = $"The window of {width} x {height} does not fit the {mw} x {mh} screen; it opens at {choice.Width} x {choice.Height}.";
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -56,6 +87,8 @@ public sealed partial class RaylibWindowHost : IDisposable
                 if (lastFrame && options.ScreenshotPath != null) Graphics.RequestScreenshot(options.ScreenshotPath);
 
                 options.BeforeFrame?.Invoke(engine, frame);
+                // Resizes arrive with the previous frame's events: size the surface before input is mapped into it.
+                Graphics.FollowWindow();
                 var now = Raylib.GetTime();
                 var real = (float)(now - last);
                 last = now;

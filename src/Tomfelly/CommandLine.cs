@@ -26,8 +26,9 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public double? ExitAfterSeconds { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The window size asked for with --size; null opens at the default size for the monitor.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>--help or -h was given: print <see cref="Help"/> and run nothing.</summary>

@@ -63,6 +63,7 @@ public static class DesktopProgram
         try
         {
             using var window = new RaylibWindowHost(cmd.Width, cmd.Height);
+            if (window.SizeNote != null) EngineLog.Info(window.SizeNote, "desktop");
             using var engine = new GameEngine(new EngineOptions
             {
                 Graphics = window.Graphics,

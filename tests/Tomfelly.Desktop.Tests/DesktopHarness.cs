@@ -158,6 +158,9 @@ public static class DesktopHarness
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
     private static extern int UnsetNativeEnvironment(string name);
 
+    /// <summary>Sets an environment variable for .NET and for native code (raylib, libasound) alike.</summary>
+    internal static void SetEnvironment(string name, string? value) => SetBoth(name, value);
+
     private static void SetBoth(string name, string? value)
     {
         Environment.SetEnvironmentVariable(name, value);

@@ -31,6 +31,11 @@ public sealed class CameraBrain : EngineSystem
 
     public float OutputFieldOfView { get; set; } = 40f;
 
+    /// <summary>The narrowest shape (width over height) the cameras are framed for. The vertical field of view
+    /// holds at this shape and wider, so a wider window shows more at the sides; a narrower one widens it so the
+    /// sides the cameras were framed for stay in view. Null: the vertical field of view always holds.</summary>
+    public float? NarrowestAspect { get; set; }
+
     public VirtualCamera? ActiveCamera { get; private set; }
     public CameraState State { get; private set; } = new(new Vector3(0, 2, -6), Quaternion.Identity);
 
@@ -81,7 +86,8 @@ public sealed class CameraBrain : EngineSystem
             return;
         }
 
-        var target = best.Refresh(dt, aspect);
+        // A camera composes across the width it will be seen at, which a narrow window keeps at the framed width.
+        var target = best.Refresh(dt, NarrowestAspect is > 0 and var min ? Math.Max(aspect, min) : aspect);
         if (best != ActiveCamera)
         {
             var time = best.BlendInTime ?? DefaultBlendTime;
@@ -115,8 +121,21 @@ public sealed class CameraBrain : EngineSystem
     }
 
     /// <summary>The view for a target of the given aspect (default: the surface's).</summary>
-    public CameraView GetView(float? aspect = null) =>
-        new(State.Position, State.Rotation, State.FieldOfView, aspect ?? Aspect, State.Near, State.Far);
+    public CameraView GetView(float? aspect = null)
+    {
+        var a = aspect ?? Aspect;
+        return new(State.Position, State.Rotation, FieldOfViewFor(State.FieldOfView, a), a, State.Near, State.Far);
+    }
+
+    /// <summary>The vertical field of view a camera of <paramref name="fieldOfView"/> degrees shows at
+    /// <paramref name="aspect"/>: the same at <see cref="NarrowestAspect"/> and wider, widened below it so the
+    /// horizontal view stays what it is there.</summary>
+    public float FieldOfViewFor(float fieldOfView, float aspect)
+    {
+        if (NarrowestAspect is not (> 0 and var min) || !(aspect > 0) || aspect >= min) return fieldOfView;
+        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f) * min / aspect;
+        return MathF.Atan(tanHalf) * 360f / MathF.PI;
+    }
 
     /// <summary>The ray from the camera through a surface pixel (origin top left).</summary>
     public WorldRay ScreenPointToRay(Vector2 pixel)

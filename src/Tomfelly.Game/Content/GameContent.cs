@@ -1,4 +1,5 @@
 using Nilva.Content.Sounds;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content;
@@ -12,6 +13,8 @@ public static class GameContent
     public static void Install(GameEngine engine)
     {
         GameLayers.Define(engine);
+        // The scenes are framed for the portrait reference: narrower windows keep its width in view.
+        engine.GetSystem<CameraBrain>().NarrowestAspect = 1080f / 1920f;
         SoundPalette.Register(engine);
         Creatures.CreatureContent.Register(engine);
         engine.Scenes.Register(FirstScene, static e =>

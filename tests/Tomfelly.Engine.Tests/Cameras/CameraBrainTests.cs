@@ -171,4 +171,43 @@ public sealed class CameraBrainTests
         Assert.True(s.Z > 0);
         Assert.True(brain.WorldToScreenPoint(new Vector3(0, 2, -10)).Z < 0);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 1000)]
+    [InlineData(960, 540)]
+    [InlineData(540, 743)]
+    public void Framing_keeps_the_portrait_width_in_view_when_narrower_and_adds_sides_when_wider(int width, int height)
+    {
+        using var host = new HeadlessHost(width, height);
+        var brain = host.Engine.GetSystem<CameraBrain>();
+        brain.NarrowestAspect = 9f / 16f;
+        var o = new SceneObject(host.Engine, "rig");
+        var rig = o.Add<FreeLookCamera>();
+        rig.Priority = 10;
+        var target = new SceneObject(host.Engine, "unit");
+        rig.Follow = target.Transform;
+        rig.SetOrbit(1, new FreeLookOrbit(0, 5, 0.3f));
+        rig.VerticalAxis = 0.5f;
+        host.Step(2);
+
+        // Points at the left, right and top edges of the portrait view, 5 units ahead of the camera.
+        var view = brain.GetView(9f / 16f);
+        var tanV = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        var tanH = tanV * 9f / 16f;
+        var pose = brain.State;
+        Vector3 Ahead(float right, float up) => pose.Position + Vector3.Transform(new Vector3(right * 5, up * 5, 5), pose.Rotation);
+        var edges = new[] { Ahead(-0.97f * tanH, 0), Ahead(0.97f * tanH, 0), Ahead(0, 0.97f * tanV) };
+        foreach (var p in edges)
+        {
+            var s = brain.WorldToScreenPoint(p);
+            Assert.InRange(s.X, 0, width);
+            Assert.InRange(s.Y, 0, height);
+        }
+        var wide = width / (float)height > 9f / 16f;
+        // The top edge stays near the top at every shape no narrower than the portrait: the vertical view holds.
+        if (wide) Assert.True(brain.WorldToScreenPoint(edges[2]).Y < height * 0.03f);
+        // The rig's composition (the unit at 30 % of the width) holds at every shape.
+        Assert.Equal(0.3f, brain.WorldToScreenPoint(target.Transform.Position).X / width, 2);
+    }
 }

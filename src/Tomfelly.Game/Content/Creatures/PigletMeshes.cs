@@ -50,7 +50,11 @@ internal sealed class PigletMeshes
         return full;
     }
 
-    private static Mesh[] Parts(PigletMeshes m) => [m.Body, m.Head, m.EarL, m.EarR, m.FrontLeg, m.HindLeg, m.Tail, m.Eye, m.Lid];
+    // Every mesh of a body, so a part added later gets its coarser copies too.
+    private static readonly System.Reflection.PropertyInfo[] MeshParts =
+        [.. typeof(PigletMeshes).GetProperties().Where(static p => p.PropertyType == typeof(Mesh)).OrderBy(static p => p.Name, StringComparer.Ordinal)];
+
+    private static IEnumerable<Mesh> Parts(PigletMeshes m) => MeshParts.Select(p => (Mesh)p.GetValue(m)!);
 
     private static float Hash(float a, float b)
     {

@@ -1,4 +1,5 @@
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
@@ -12,7 +13,7 @@ public static class HomeSceneBuilder
     public static void Build(GameEngine e)
     {
         e.Resources.Instantiate(HomeWorld.WORLD_PATH);
-        var canvas = UiFactory.Canvas(e, "HomeCanvas");
+        var canvas = UiStyle.SceneCanvas(e, "HomeCanvas");
         var view = HomeHud.Build(canvas.Object, out var input);
 
         var stack = canvas.Object.Add<CanvasStack>();

@@ -1,4 +1,5 @@
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
@@ -10,7 +11,7 @@ public static class MiniGameSceneBuilder
 {
     public static void Build(GameEngine e)
     {
-        var canvas = UiFactory.Canvas(e, "MiniGameCanvas");
+        var canvas = UiStyle.SceneCanvas(e, "MiniGameCanvas");
         var labels = UiFactory.Rect(canvas.Object, "Labels").Fill();
         var world = MiniGameScene.Build(e, labels);
         var view = MiniGameOverlay.Build(canvas.Object, out var raycaster);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Physics;
@@ -88,7 +89,7 @@ public static class OnsenWorld
         brain.Output = new SceneObject(e, "WorldCamera", world);
         var (mixer, left, right) = Cameras(world);
 
-        var canvas = UiFactory.Canvas(e, "OnsenCanvas");
+        var canvas = UiStyle.SceneCanvas(e, "OnsenCanvas");
         var view = OnsenOverlay.Build(canvas.Object, out var input);
         input._worldCamera = brain;
         input._mixer = mixer;
