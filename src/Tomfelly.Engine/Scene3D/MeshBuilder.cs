@@ -97,9 +97,6 @@ public sealed class MeshBuilder
         return _positions.Count - 1;
     }
 
-    /// <summary>The position of a vertex added so far, as stored (after the transform).</summary>
-    public Vector3 PositionOf(int index) => _positions[index];
-
     public MeshBuilder AddTriangle(int a, int b, int c)
     {
         _indices.Add(a);

@@ -96,7 +96,7 @@ internal sealed record FoodSolid(
             for (var s = 0; s < segments; s++)
             {
                 var v = start + (r * (segments + 1)) + s;
-                Quad(b, v, v + 1, v + segments + 2, v + segments + 1, SurfaceNormal(t0 + ((t1 - t0) * (r + 0.5f) / rings), a0 + ((a1 - a0) * (s + 0.5f) / segments)));
+                Quad(b, v, v + 1, v + segments + 2, v + segments + 1);
             }
 
         // Cut faces across the axis: flat fans of flesh.
@@ -123,7 +123,7 @@ internal sealed record FoodSolid(
             var p = Surface(t, a0 + ((a1 - a0) * s / segments));
             b.AddVertex(p - center, normal, Vector2.Zero, Flesh(1).ToColor32());
         }
-        for (var s = 0; s < segments; s++) Triangle(b, hub, first + s, first + s + 1, normal);
+        for (var s = 0; s < segments; s++) b.AddTriangle(hub, first + s, first + s + 1);
     }
 
     private void Side(MeshBuilder b, float t0, float t1, float a, int rings, Vector3 center, Vector3 normal)
@@ -138,22 +138,10 @@ internal sealed record FoodSolid(
         for (var r = 0; r < rings; r++)
         {
             var v = first + (r * 2);
-            Quad(b, v, v + 1, v + 3, v + 2, normal);
+            Quad(b, v, v + 1, v + 3, v + 2);
         }
     }
 
-    private static void Quad(MeshBuilder b, int p, int q, int r, int s, Vector3 outward)
-    {
-        Triangle(b, p, q, r, outward);
-        Triangle(b, p, r, s, outward);
-    }
-
-    /// <summary>Adds a triangle wound as the builder's lathes are, facing <paramref name="outward"/>.</summary>
-    public static void Triangle(MeshBuilder b, int p, int q, int r, Vector3 outward)
-    {
-        var cross = Vector3.Cross(b.PositionOf(q) - b.PositionOf(p), b.PositionOf(r) - b.PositionOf(p));
-        if (cross.LengthSquared() < 1e-16f) return;
-        if (Vector3.Dot(cross, outward) > 0) b.AddTriangle(p, r, q);
-        else b.AddTriangle(p, q, r);
-    }
+    // The builder winds each triangle to face the way its vertices' normals point.
+    private static void Quad(MeshBuilder b, int p, int q, int r, int s) => b.AddTriangle(p, q, r).AddTriangle(p, r, s);
 }
