@@ -15,10 +15,13 @@ public class HomeBenchmarks
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _host = CreateHome();
+
+    /// <summary>A headless host with the home area and the herd loaded, <paramref name="settle"/> frames in.</summary>
+    internal static HeadlessHost CreateHome(int settle = 120)
     {
-        _host = new HeadlessHost();
-        var engine = _host.Engine;
+        var host = new HeadlessHost();
+        var engine = host.Engine;
         GameLayers.Define(engine);
         CreatureContent.Register(engine);
         HomeWorld.Register(engine);
@@ -29,8 +32,10 @@ public class HomeBenchmarks
             area.AddUnit(new UserUnitData("Unit" + i, i % 4, now, now, now - (i * 12 * RemoteConfig.CLEANNESS_REDUCE_INTERVAL),
                 new R3.ReactiveProperty<int>(30), [0], [1], 0, 0, 0, 0, 1, 1 + (i % 6), []));
         engine.Scenes.Load("Home");
-        _host.Step(120);
+        if (settle == 0) return host;
+        host.Step(settle);
         if (GameService.UnitManager?.AllUnit.Count != GameParams.Unit.MAX_UNITS) throw new InvalidOperationException("The herd was not placed.");
+        return host;
     }
 
     [GlobalCleanup]

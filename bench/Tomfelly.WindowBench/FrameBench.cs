@@ -14,12 +14,28 @@ internal static class FrameBench
 {
     public const int Width = 540, Height = 960;
 
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
     public static int Run(Options o)
     {
-        Output.Line($"window benchmark: {Width}x{Height}, {o.Warmup} warm-up frames, {o.Frames} timed frames");
+        // Uncapped: Mesa waits for no vertical blank. Silent: the game runs with no sound card, as a null ALSA
+        // device is never full and keeps raylib's mixing thread spinning, which real devices do not.
+        var conf = Path.Combine(Path.GetTempPath(), "tomfelly-windowbench-no-card.conf");
+        File.WriteAllText(conf, "pcm.!default { type hw card 99 device 0 }\nctl.!default { type hw card 99 }\n");
+        foreach (var (k, v) in new[] { ("vblank_mode", "0"), ("ALSA_CONFIG_PATH", conf), ("PULSE_SERVER", "unix:/nonexistent/tomfelly-no-pulse"), ("JACK_NO_START_SERVER", "1") })
+        {
+            Environment.SetEnvironmentVariable(k, v);
+            _ = SetNativeEnvironment(k, v, 1);
+        }
+        Output.Line($"window benchmark: {Width}x{Height}, {o.Warmup} warm-up frames, {o.Frames} timed frames, uncapped, no sound card");
         var bare = BareLoop(o);
-        var high = Home(o, GraphicsQualityType.High);
-        var low = Home(o, GraphicsQualityType.Low);
+        // One short run first fills the data folder's caches (sounds, sprites), so no synthesis runs beside the timed frames.
+        var data = o.DataDir ?? Path.Combine(Path.GetTempPath(), "tomfelly-windowbench-" + Guid.NewGuid().ToString("N"));
+        _ = Home(o with { Frames = 10, Warmup = 10, Shots = null, Breakdown = false, DataDir = data }, GraphicsQualityType.High);
+        var high = Home(o with { DataDir = data }, GraphicsQualityType.High);
+        var low = Home(o with { DataDir = data }, GraphicsQualityType.Low);
+        if (o.DataDir == null) Directory.Delete(data, true);
         Output.Line("");
         Output.Line("| run | ms/frame | triangles/frame | draws/frame | × bare |");
         Output.Line("|---|---:|---:|---:|---:|");
@@ -56,7 +72,6 @@ internal static class FrameBench
 
     private static Result Home(Options o, GraphicsQualityType quality)
     {
-        var data = Path.Combine(Path.GetTempPath(), "tomfelly-windowbench-" + Guid.NewGuid().ToString("N"));
         long ready = -1;
         double start = 0, end = 0;
         long triangles = 0, draws = 0;
@@ -96,7 +111,7 @@ internal static class FrameBench
                     e.RequestQuit();
             },
         };
-        var code = DesktopProgram.Run(["--data-dir", o.DataDir ?? data, "--lang", "en", "--seed", "7", "--frames", "100000", "--size", $"{Width}x{Height}"],
+        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--seed", "7", "--frames", "100000", "--size", $"{Width}x{Height}"],
             new DesktopRunHooks
             {
                 Install = hooks.Install,
@@ -110,7 +125,6 @@ internal static class FrameBench
                 },
             });
         if (code != 0 || end <= 0) throw new InvalidOperationException($"The home run at {quality} did not finish (exit {code}).");
-        if (o.DataDir == null) Directory.Delete(data, true);
         return new Result((end - start) * 1000 / o.Frames, triangles / o.Frames, draws / (double)o.Frames);
     }
 

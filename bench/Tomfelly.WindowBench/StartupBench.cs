@@ -16,6 +16,10 @@ internal static class StartupBench
     public const string GameChild = "game-child", BareChild = "bare-child", SeedChild = "seed-child";
     private const string FirstFrameLine = "FIRST-FRAME", PeakLine = "PEAK-RSS-KB ";
 
+    /// <summary>The game's own waits before home's first frame: the launcher's pause, the loading view's fade-in and
+    /// its least time up (the fade-out runs over home, after its first frame).</summary>
+    private const double DesignedWaitsMs = 250 + 300 + 500;
+
     /// <summary>Frames the game child stays on home after its first frame before it reads its peak memory.</summary>
     private const int HomeFrames = 180;
 
@@ -23,7 +27,8 @@ internal static class StartupBench
     {
         var seed = Path.Combine(Path.GetTempPath(), "tomfelly-startbench-seed-" + Guid.NewGuid().ToString("N"));
         if (Child(SeedChild, ["--data-dir", seed]).Code != 0) throw new InvalidOperationException("The herd could not be saved.");
-        var saveFiles = Directory.GetFiles(seed).Select(Path.GetFileName).Where(static f => f!.StartsWith("save", StringComparison.OrdinalIgnoreCase)).ToArray();
+        var saveFiles = Directory.GetFiles(seed).Select(Path.GetFileName).Where(static f => !f!.StartsWith("tomfelly.log", StringComparison.Ordinal)).ToArray();
+        if (saveFiles.Length == 0) throw new InvalidOperationException("The herd's save was not written.");
 
         var bare = new List<Sample>();
         var cold = new List<Sample>();
@@ -40,13 +45,13 @@ internal static class StartupBench
         Directory.Delete(seed, true);
 
         Output.Line($"start-up benchmark: median of {o.Runs} runs, each a new process (save files: {string.Join(", ", saveFiles)})");
-        Output.Line("| run | start → first frame (ms) | peak RSS (MB) | × bare time | × bare RSS |");
-        Output.Line("|---|---:|---:|---:|---:|");
+        Output.Line($"| run | start → first frame (ms) | minus the game's designed waits ({DesignedWaitsMs:0} ms) | peak RSS (MB) | × bare time (less waits) | × bare RSS |");
+        Output.Line("|---|---:|---:|---:|---:|---:|");
         var b = Median(bare);
-        Row("bare raylib window, open + first frame", b, b);
-        Row("game, warm (caches in the data folder)", Median(warm), b);
-        Row("game, cold (empty caches)", Median(cold), b);
-        Output.Line(string.Create(CultureInfo.InvariantCulture, $"cold / warm: {Median(cold).Ms / Median(warm).Ms:0.00}"));
+        Row("bare raylib window, open + first frame", b, b, 0);
+        Row("game, warm (caches in the data folder)", Median(warm), b, DesignedWaitsMs);
+        Row("game, cold (empty caches)", Median(cold), b, DesignedWaitsMs);
+        Output.Line(string.Create(CultureInfo.InvariantCulture, $"cold / warm: {Median(cold).Ms / Median(warm).Ms:0.00} (less waits: {(Median(cold).Ms - DesignedWaitsMs) / (Median(warm).Ms - DesignedWaitsMs):0.00})"));
         return 0;
     }
 
@@ -56,9 +61,8 @@ internal static class StartupBench
         foreach (var f in Directory.GetFiles(from))
         {
             var name = Path.GetFileName(f);
-            // The save and its backup only: caches and the log are what a first run makes.
-            if (name.StartsWith("save", StringComparison.OrdinalIgnoreCase) || name.StartsWith("user", StringComparison.OrdinalIgnoreCase))
-                File.Copy(f, Path.Combine(to, name));
+            // The save and its backup only: the cache folder and the log are what a first run makes.
+            if (!name.StartsWith("tomfelly.log", StringComparison.Ordinal)) File.Copy(f, Path.Combine(to, name));
         }
     }
 
@@ -71,9 +75,9 @@ internal static class StartupBench
         return new Sample(ms[ms.Length / 2], mb[mb.Length / 2], 0);
     }
 
-    private static void Row(string name, Sample s, Sample bare) =>
+    private static void Row(string name, Sample s, Sample bare, double waits) =>
         Output.Line(string.Create(CultureInfo.InvariantCulture,
-            $"| {name} | {s.Ms:0} | {s.PeakMb:0} | {s.Ms / bare.Ms:0.00} | {s.PeakMb / bare.PeakMb:0.00} |"));
+            $"| {name} | {s.Ms:0} | {s.Ms - waits:0} | {s.PeakMb:0} | {(s.Ms - waits) / bare.Ms:0.00} | {s.PeakMb / bare.PeakMb:0.00} |"));
 
     private static Sample Child(string mode, string[] args)
     {
@@ -119,7 +123,7 @@ internal static class StartupBench
     public static int RunGameChild(Options o)
     {
         long home = -1;
-        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--frames", "100000"], new DesktopRunHooks
+        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--frames", "100000", "--size", $"{FrameBench.Width}x{FrameBench.Height}"], new DesktopRunHooks
         {
             BeforeFrame = (e, frame) =>
             {
@@ -146,6 +150,10 @@ internal static class StartupBench
                 Herd.AddTo(Nilva.TimeProvider.UnixTimeNow);
             },
             FirstScene = GameContent.HomeScene,
+            BeforeFrame = static (_, frame) =>
+            {
+                if (frame == 20) UserData.Instance.Save(true);
+            },
         });
 
     private static long PeakRssKb()

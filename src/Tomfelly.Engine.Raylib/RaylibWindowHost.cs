@@ -27,7 +27,9 @@ public sealed partial class RaylibWindowHost : IDisposable
         // No high-DPI flag: raylib keeps its logical and framebuffer sizes apart only until the first resize, so
         // with it the window and the picture disagree. Without it the window's size is its framebuffer's on
         // X11 and Windows, and the content scale still sizes the window and the dpi.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling on the window: the game draws into its own surface and presents it as one quad, so
+        // window samples would smooth nothing and cost a resolve every frame (a third of a frame on software GL).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width ?? WindowSizing.DefaultWidth, height ?? WindowSizing.DefaultHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened.");
         // Escape is the game's back key, not a way out.

@@ -12,15 +12,33 @@ public sealed class Font
     private readonly List<Font> _fallbacks = [];
     private readonly Dictionary<int, (FontFace? Face, int Glyph)> _resolved = [];
     private int _resolvedVersion = -1;
+    private readonly Lazy<FontFace?> _face;
 
     public Font(string name, FontFace? face)
     {
         Name = name;
-        Face = face;
+        _face = new Lazy<FontFace?>(face);
     }
 
+    private Font(string name, Lazy<FontFace?> face)
+    {
+        Name = name;
+        _face = face;
+    }
+
+    /// <summary>A font whose face is read only when a text first needs it: a glyph the fonts before it in a chain
+    /// lack, or its metrics (large collections cost time and memory to open).</summary>
+    public static Font Deferred(string name, Func<FontFace?> openFace, bool bold = false) =>
+        new(name, new Lazy<FontFace?>(openFace, LazyThreadSafetyMode.ExecutionAndPublication)) { IsBold = bold };
+
     public string Name { get; }
-    public FontFace? Face { get; }
+    public FontFace? Face => _face.Value;
+
+    /// <summary>True once the face has been read (or was given).</summary>
+    public bool IsFaceOpen => _face.IsValueCreated;
+
+    /// <summary>A heavy weight, for titles and buttons: a language's font setting swaps in its own bold face for it.</summary>
+    public bool IsBold { get; init; }
     public IReadOnlyList<Font> Fallbacks => _fallbacks;
 
     static Font()
@@ -41,20 +59,20 @@ public sealed class Font
 
     private static Font CreateDefault(bool bold)
     {
-        var f = new Font(bold ? "Sans Bold" : "Sans", FontLibrary.LoadFace(bold ? FontLibrary.LatinBold : FontLibrary.LatinRegular));
+        var f = new Font(bold ? "Sans Bold" : "Sans", FontLibrary.LoadFace(bold ? FontLibrary.LatinBold : FontLibrary.LatinRegular)) { IsBold = bold };
         f.AddFallback(Cjk(CjkRegion.Japanese, bold));
         return f;
     }
 
     private static readonly Dictionary<(CjkRegion, bool), Font> CjkFonts = [];
 
-    /// <summary>The CJK font of a region (its own glyph forms), without fallbacks.</summary>
+    /// <summary>The CJK font of a region (its own glyph forms), without fallbacks; its collection is opened when a text first needs it.</summary>
     public static Font Cjk(CjkRegion region, bool bold = false)
     {
         lock (CjkFonts)
         {
             if (CjkFonts.TryGetValue((region, bold), out var f)) return f;
-            f = new Font($"Sans CJK {region}{(bold ? " Bold" : "")}", FontLibrary.LoadCjkFace(region, bold));
+            f = Deferred($"Sans CJK {region}{(bold ? " Bold" : "")}", () => FontLibrary.LoadCjkFace(region, bold), bold);
             CjkFonts[(region, bold)] = f;
             return f;
         }

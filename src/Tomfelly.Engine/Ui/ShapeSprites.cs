@@ -35,7 +35,17 @@ public static class ShapeSprites
     private static Sprite Build(int radius, int ring, int blur)
     {
         radius = Math.Max(1, radius);
-        const int Middle = 4;
+        var edge = radius + blur;
+        var size = (2 * edge) + Middle;
+        var name = $"shape-r{radius}-o{ring}-b{blur}";
+        var px = DrawnPixels.GetOrDraw(name, size, size, () => Draw(radius, ring, blur));
+        return Sprite.FromPixelsInAtlas(size, size, px, new Vector4(edge), name);
+    }
+
+    private const int Middle = 4;
+
+    private static byte[] Draw(int radius, int ring, int blur)
+    {
         var edge = radius + blur;
         var size = (2 * edge) + Middle;
         var px = new byte[size * size * 4];
@@ -62,7 +72,7 @@ public static class ShapeSprites
                 px[i + 3] = (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255);
             }
         }
-        return Sprite.FromPixelsInAtlas(size, size, px, new Vector4(edge), $"shape-r{radius}-o{ring}-b{blur}");
+        return px;
     }
 
     // Signed distance from a rounded box centred on the origin (negative inside).

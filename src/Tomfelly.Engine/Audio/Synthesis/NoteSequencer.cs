@@ -33,7 +33,8 @@ public sealed class NoteSequencer(float bpm, float lengthBeats)
         var mix = new SampleBuffer(sampleRate, channels, frames) { Wrap = loop };
         const int batch = 256;
         const int stripes = 32;
-        var pool = ArrayPool<float>.Shared;
+        // A pool of this render's own: the shared one would keep every note buffer for the life of the process.
+        var pool = ArrayPool<float>.Create(1 << 22, batch);
         for (var first = 0; first < _notes.Count; first += batch)
         {
             var count = Math.Min(batch, _notes.Count - first);

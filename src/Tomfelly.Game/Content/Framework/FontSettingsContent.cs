@@ -24,5 +24,5 @@ public static class FontSettingsContent
             Cjk("FontSetting_ko", CjkRegion.Korean));
     }
 
-    private static FontSettingAsset Cjk(string name, CjkRegion region) => new(name, Font.Cjk(region), Font.Cjk(region));
+    private static FontSettingAsset Cjk(string name, CjkRegion region) => new(name, Font.Cjk(region), Font.Cjk(region), Font.Cjk(region, bold: true));
 }

@@ -30,11 +30,10 @@ public static class LoadingViewTemplate
         bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
         var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
         hill.RaycastTarget = false;
-        // The hills run past both sides of any window, portrait or landscape.
-        Band(hill.Rect, 0f, -260, 260, 310);
+        AcrossBottom(hill.Rect, 260, 260, 0, 620);
         var hillFront = UiFactory.Image(curtain.Object, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
         hillFront.RaycastTarget = false;
-        Band(hillFront.Rect, 0.05f, 0, 470, 140);
+        AcrossBottom(hillFront.Rect, -50, 470, -120, 520);
 
         var face = UiFactory.Rect(curtain.Object, "Piglet");
         face.At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(360, 360));
@@ -75,15 +74,16 @@ public static class LoadingViewTemplate
         UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
     }
 
-    /// <summary>A strip along the bottom edge from <paramref name="fromX"/> (a fraction of the width) to the right edge,
-    /// overhanging by <paramref name="left"/> and <paramref name="right"/>, its top <paramref name="top"/> above the edge.</summary>
-    private static void Band(UiRect rect, float fromX, float left, float right, float top)
+    /// <summary>Lays a band along the bottom edge that spans the whole width at any window shape: it reaches
+    /// <paramref name="left"/> and <paramref name="right"/> units past the sides (negative: short of them) and
+    /// is centred <paramref name="centreY"/> above the bottom.</summary>
+    public static void AcrossBottom(UiRect rect, float left, float right, float centreY, float height)
     {
-        rect.AnchorMin = new Vector2(fromX, 0);
+        rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.OffsetMin = new Vector2(left, -400);
-        rect.OffsetMax = new Vector2(right, top);
+        rect.Pivot = new Vector2(0.5f);
+        rect.OffsetMin = new Vector2(-left, centreY - (height / 2));
+        rect.OffsetMax = new Vector2(right, centreY + (height / 2));
     }
 
     /// <summary>A round piglet face drawn from the palette: ears, head, snout with nostrils, eyes and cheeks.</summary>

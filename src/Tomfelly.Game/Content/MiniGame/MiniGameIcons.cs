@@ -64,7 +64,10 @@ public static class MiniGameIcons
     }
 
     /// <summary>Rasterises a shape given as a colour per point of [-0.5, 0.5]² (y down), 4 × 4 samples a pixel.</summary>
-    internal static Sprite Draw(string name, Func<Vector2, float, Color?> shade)
+    internal static Sprite Draw(string name, Func<Vector2, float, Color?> shade) =>
+        Sprite.FromPixels(Size, Size, DrawnPixels.GetOrDraw(name, Size, Size, () => Rasterise(shade)), default, name);
+
+    private static byte[] Rasterise(Func<Vector2, float, Color?> shade)
     {
         var rgba = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
@@ -92,7 +95,7 @@ public static class MiniGameIcons
                 rgba[i + 3] = (byte)Math.Clamp(a / 16f * 255f, 0, 255);
             }
         }
-        return Sprite.FromPixels(Size, Size, rgba, default, name);
+        return rgba;
     }
 
     internal static bool InPolygon(Vector2 p, Vector2[] poly)

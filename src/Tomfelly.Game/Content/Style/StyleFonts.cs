@@ -22,7 +22,7 @@ public static class StyleFonts
             lock (BoldByRegion)
             {
                 if (BoldByRegion.TryGetValue(region, out var f)) return f;
-                f = new Font("Title " + region, FontLibrary.LoadFace(FontLibrary.LatinBold));
+                f = new Font("Title " + region, FontLibrary.LoadFace(FontLibrary.LatinBold)) { IsBold = true };
                 f.AddFallback(Font.Cjk(region, bold: true));
                 BoldByRegion[region] = f;
                 return f;

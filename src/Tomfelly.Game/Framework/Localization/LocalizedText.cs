@@ -22,7 +22,7 @@ public sealed class LocalizedText : Component
         {
             var language = LanguageProvider.CurrentLanguage;
             if (FontSettingProvider.NeedCustomFont(language) && FontSettingProvider.FindFontAsset(language) is { } setting)
-                basic.Font = setting.Font;
+                basic.Font = basic.Font.IsBold ? setting.BoldFont : setting.Font;
             basic.Text = text;
         }
         else if (Object.Get<UiRichText>() is { } rich)
