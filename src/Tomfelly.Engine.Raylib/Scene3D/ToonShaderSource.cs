@@ -72,7 +72,8 @@ internal static class ToonShaderSource
                 float bright = smoothstep(0.55 - mix(0.2, w, crisp), 0.55 + mix(0.2, w, crisp), ndl);
                 float band = mix(smoothstep(-w, w, ndl), bright, mix(0.125, 0.3, crisp));
                 vec3 hemi = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * ambientIntensity;
-                vec3 diffuse = mix(shadeTint * 0.35, lightColor, band);
+                // Flat toon bands step further, so their shade stays lighter and warm.
+                vec3 diffuse = mix(shadeTint * mix(0.35, 0.55, crisp), lightColor, band);
                 col = albedo.rgb * (hemi + diffuse * (1.0 - ambientIntensity * 0.5));
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * surface.x * (0.35 + 0.65 * band);
                 col += rimColor * rim;

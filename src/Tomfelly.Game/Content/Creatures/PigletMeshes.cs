@@ -123,8 +123,9 @@ internal sealed class PigletMeshes
         Mesh Leg(string name, bool hind)
         {
             // Short and stout, a little wider at the top where it meets the body.
-            var legColor = stage >= 3 ? Color.Lerp(skin, PigletColors.Mud, stage == 3 ? 0.35f : 0.6f) : skin;
-            var leg = new MeshBuilder().AddCone(new Vector3(0, -0.0375f, 0), 0.058f, 0.066f, 0.075f, skin, 16)
+            var legColor = stage >= 3 ? Color.Lerp(skin, PigletColors.Mud, stage == 3 ? 0.4f : 0.65f) : skin;
+            var upperColor = stage >= 3 ? Color.Lerp(skin, PigletColors.Mud, stage == 3 ? 0.2f : 0.38f) : skin;
+            var leg = new MeshBuilder().AddCone(new Vector3(0, -0.0375f, 0), 0.058f, 0.066f, 0.075f, upperColor, 16)
                 .AddCylinder(new Vector3(0, -0.0875f, 0), 0.057f, 0.03f, legColor, 16)
                 .AddSphere(new Vector3(0, 0, 0), 0.066f, skin, 10, 14)
                 .AddCone(new Vector3(0, -LegLength + 0.014f, 0), 0.061f, 0.057f, 0.028f, PigletColors.Hoof, 16);

@@ -28,9 +28,9 @@ public static class UnitBodyTemplates
     public const float MouthRadius = 0.125f;
 
     // Crisp toon bands with a soft rim, and only a touch of gloss.
-    private static readonly Material SkinMaterial = new() { BaseColor = Color.White, RimStrength = 0.4f, Gloss = 0.06f, BandSoftness = 0.1f };
+    private static readonly Material SkinMaterial = new() { BaseColor = Color.White, RimStrength = 0.4f, Gloss = 0.06f, BandSoftness = 0.14f };
     private static readonly Material EyeMaterial = Material.Lit(Color.White, 0.15f, 0.9f);
-    private static readonly Material LidMaterial = new() { BaseColor = Color.White, RimStrength = 0.2f, BandSoftness = 0.1f, DoubleSided = true };
+    private static readonly Material LidMaterial = new() { BaseColor = Color.White, RimStrength = 0.2f, BandSoftness = 0.14f, DoubleSided = true };
 
     public static string PathOf(int id) => string.Format(CultureInfo.InvariantCulture, PATH_FORMAT, id);
 

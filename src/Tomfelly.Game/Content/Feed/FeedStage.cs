@@ -5,7 +5,7 @@ using Tomfelly.Engine.Physics;
 namespace Nilva.Content.Feed;
 
 /// <summary>The home scene's food slot: the drag handle the food hangs from and the upright drag plane that
-/// stands before the fed unit, its start point beside the head at eye height,
+/// stands before the fed unit, its start point above the head to one side, in view and
 /// out of reach until the player drags the food down.</summary>
 public static class FeedStage
 {
@@ -14,7 +14,7 @@ public static class FeedStage
     public const float DISTANCE_FROM_CAMERA = 0.62f;
 
     /// <summary>Where a new food appears on the plane, in the plane's frame (x right, y up).</summary>
-    public static readonly Vector3 InitialFeedPosition = new(0.38f, 0.58f, 0);
+    public static readonly Vector3 InitialFeedPosition = new(0.26f, 0.74f, 0);
 
     public static FeedManager Build(SceneObject parent)
     {

@@ -35,7 +35,7 @@ public static class OnsenWorld
         ("swim_left", PersonalityMask.Active | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(-0.95f, 0, 0.5f), 120),
         ("swim_right", PersonalityMask.Active | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(0.95f, 0, 0.7f), 230),
         ("swim_back", PersonalityMask.Active | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(0.2f, 0, 1.3f), 200),
-        ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.4f, new(0.5f, 0, -0.7f), 160),
+        ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.4f, new(0.45f, 0, -0.35f), 160),
         ("rest_back_left", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.2f, new(-1.0f, 0, 1.4f), 150),
         ("rest_back_right", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.2f, new(1.05f, 0, 1.35f), 215),
         ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.2f, new(-1.35f, 0, 0.45f), 110),
