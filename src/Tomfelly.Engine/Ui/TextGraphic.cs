@@ -237,6 +237,16 @@ public abstract class TextGraphic : Graphic, ILayoutSource
     private (string? Text, TextSettings Settings, float Width) _prefHeightKey;
     private float _prefHeight;
 
+    /// <summary>The size best fit would choose in the current rect with <paramref name="maxSize"/> as its ceiling
+    /// (the font size when best fit is off), without changing the text.</summary>
+    public float FitSize(float maxSize)
+    {
+        if (!_settings.AutoSize) return _settings.Size;
+        var r = Rect.Rect;
+        _measure.Layout(_text, _settings with { Width = r.Width, Height = r.Height, MaxSize = maxSize });
+        return _measure.FinalSize;
+    }
+
     public float GetPreferredWidth()
     {
         if (ReferenceEquals(_prefWidthKey.Text, _text) && _prefWidthKey.Settings == _settings) return _prefWidth;

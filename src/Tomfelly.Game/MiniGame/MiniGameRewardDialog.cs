@@ -21,6 +21,7 @@ public sealed class MiniGameRewardDialog : DialogBoxBaseWithSound, VideoAd.IVide
     public SafeButton? OkButton { get => _okButton; set => _okButton = value; }
     public SafeButton? AdButton { get => _adButton; set => _adButton = value; }
     public LoadingOverlay? LoadingOverlay { get => _loadingOverlay; set => _loadingOverlay = value; }
+
     public int BasePoint => _basePoint;
 
     public override void OnReceiveBackKeyEvent() { }

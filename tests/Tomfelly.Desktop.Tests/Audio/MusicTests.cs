@@ -16,7 +16,9 @@ public sealed class MusicTests
         var deviceVoices = 0;
         var available = false;
         var playing = false;
-        var code = DesktopHarness.Run(["--frames", "90", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))], new DesktopRunHooks
+        // The sound card's thread takes the music at its own pace, so the run lasts until a second of it has
+        // gone out (the frame limit only keeps a broken device from holding the test forever).
+        var code = DesktopHarness.Run(["--frames", "3000", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))], new DesktopRunHooks
         {
             FirstScene = "MusicScene",
             Install = e =>
@@ -41,6 +43,7 @@ public sealed class MusicTests
                 streamed = device.FramesStreamed;
                 deviceVoices = device.VoiceCount;
                 playing = music!.IsPlaying;
+                if (frame >= 90 && streamed > 44100) e.RequestQuit();
             },
         });
 

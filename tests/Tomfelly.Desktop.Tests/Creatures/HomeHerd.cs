@@ -15,10 +15,11 @@ internal static class HomeHerd
         ("Taro", UnitPersonality.Personality.Active, 55, 6, [5, 8, 18, 19]),
     ];
 
-    /// <summary>Adds the herd to this run's save (read afresh: the save of an earlier run in this process stays behind).</summary>
-    public static void AddTo(long now, int count = 6)
+    /// <summary>Adds the herd to this run's save (read afresh unless <paramref name="reload"/> is false: the save of an
+    /// earlier run in this process stays behind).</summary>
+    public static void AddTo(long now, int count = 6, bool reload = true)
     {
-        UserData.Reload();
+        if (reload) UserData.Reload();
         // A saved herd belongs to a game past its tutorial.
         UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
         // Back a moment after the last visit, so no greeting box covers the meadow.

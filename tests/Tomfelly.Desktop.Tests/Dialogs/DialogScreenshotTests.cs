@@ -2,6 +2,7 @@ using Nilva;
 using Nilva.Content;
 using Nilva.Content.Dialogs;
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
@@ -93,7 +94,7 @@ public sealed class DialogScreenshotTests
             beforeFrame: (e, frame) =>
             {
                 if (frame != 30) return;
-                var canvas = UiFactory.Canvas(e, "Canvas");
+                var canvas = UiStyle.SceneCanvas(e, "Canvas");
                 var stack = canvas.Object.Add<CanvasStack>();
                 stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
                 dialog = CanvasHelper.PushCanvasPrefab<ShareToSnsDialog>(stack, DialogPaths.ShareToSnsDialog)!;
@@ -101,5 +102,37 @@ public sealed class DialogScreenshotTests
             });
         Assert.NotNull(dialog?.CapturedTexture);
         Assert.True(DesktopHarness.DistinctColours(image) > 100, "the share dialog looks flat");
+    }
+
+    [Fact]
+    public void Share_keeps_the_picture_in_the_pictures_folder_and_names_it()
+    {
+        var handles = new Scene3D.MeadowScene.Handles();
+        var pictures = Path.Combine(Path.GetTempPath(), "tomfelly-pictures-" + Guid.NewGuid().ToString("N"), "Tomfelly");
+        MessageBox? notice = null;
+        DesktopHarness.Screenshot("dialog-share-saved-en", e =>
+            {
+                AppInitializer.ProviderRegistration = () => FrameworkContent.RegisterProviders(LanguageType.English);
+                MasterData.Reset();
+                GameContent.Install(e);
+                Scene3D.MeadowScene.Install(e, handles);
+                PlatformUtil.Bridge = new DesktopPlatformBridge(pictures);
+            }, Scene3D.MeadowScene.Name, frames: 100,
+            beforeFrame: (e, frame) =>
+            {
+                if (frame == 30)
+                {
+                    var canvas = UiFactory.Canvas(e, "Canvas");
+                    var stack = canvas.Object.Add<CanvasStack>();
+                    stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
+                    CanvasHelper.PushCanvasPrefab<ShareToSnsDialog>(stack, DialogPaths.ShareToSnsDialog)!
+                        .Initialize(e.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>());
+                }
+                if (frame == 60) e.Objects.FindComponent<ShareToSnsDialog>()!.ShareButton!.OnClicked!();
+                if (frame == 99) notice = e.Objects.FindComponent<MessageBox>();
+            });
+        var kept = Assert.Single(Directory.GetFiles(pictures, "*.jpg"));
+        Assert.Contains(Path.GetFileName(kept), notice!.BodyLabel!.text, StringComparison.Ordinal);
+        Directory.Delete(Path.GetDirectoryName(pictures)!, true);
     }
 }

@@ -1,6 +1,7 @@
 using Nilva;
 using Nilva.Content;
 using Nilva.Content.Framework;
+using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Ui;
@@ -47,7 +48,7 @@ public sealed class FrameworkScreenshotTests
         engine.Scenes.Register(DemoScene, static e =>
         {
             new SceneObject(e, "Backdrop").Add<BackdropPainter>();
-            var canvas = UiFactory.Canvas(e, "Canvas");
+            var canvas = UiStyle.SceneCanvas(e, "Canvas");
             var stack = canvas.Object.Add<CanvasStack>();
             stack.SeparatorPrefab = e.Resources.Load<Template>(FrameworkPaths.Separator);
             var presenter = new SceneObject(e, "Presenter").Add<Demo>();

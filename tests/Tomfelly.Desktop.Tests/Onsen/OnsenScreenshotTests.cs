@@ -33,14 +33,14 @@ public sealed class OnsenScreenshotTests
         }
     }
 
-    private static string Run(string name, bool japanese, int frames, Action<GameEngine, long>? script = null)
+    private static string Run(string name, bool japanese, int frames, Action<GameEngine, long>? script = null, string size = "540x960")
     {
         var path = Path.Combine(DesktopHarness.ArtifactsDirectory, name + (japanese ? "-ja" : "-en") + ".png");
         File.Delete(path);
         var data = Path.Combine(Path.GetTempPath(), "tomfelly-onsen-" + Guid.NewGuid().ToString("N"));
         var code = DesktopHarness.Run(
             ["--screenshot", path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data,
-                "--lang", japanese ? "ja" : "en", "--seed", "3"],
+                "--lang", japanese ? "ja" : "en", "--seed", "3", "--size", size],
             new DesktopRunHooks
             {
                 Started = static _ => GameEngine.ResetStatics(),
@@ -61,6 +61,9 @@ public sealed class OnsenScreenshotTests
     [InlineData(false)]
     [InlineData(true)]
     public void Bathing_herd(bool japanese) => Run("onsen", japanese, 240);
+
+    [Fact]
+    public void Bathing_herd_in_a_wide_window() => Run("onsen-wide", false, 240, null, "960x540");
 
     [Fact]
     public void Turned_and_zoomed_in() =>

@@ -53,17 +53,23 @@ public sealed class TutorialScreenshotTests
             if (frame == 90) CloseTopMessage(e);
         });
 
+    private static void FirstBath()
+    {
+        var unit = UserData.Instance.GetCurrentArea()!.AddNewUnit(0);
+        unit.Name = "Momo";
+        UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);
+    }
+
+    // The bather the message talks about floats in view above it.
+    [Fact]
+    public void The_message_at_the_bath() => Run("tutorial-onsen-message", "en", 320, null, OnsenPresenter.SCENE_NAME, FirstBath);
+
     [Fact]
     public void The_guide_back_home_from_the_bath() =>
         Run("tutorial-guide-onsen", "en", 620, static (e, frame) =>
         {
             if (frame is 330 or 520) CloseTopMessage(e);
-        }, OnsenPresenter.SCENE_NAME, static () =>
-        {
-            var unit = UserData.Instance.GetCurrentArea()!.AddNewUnit(0);
-            unit.Name = "Momo";
-            UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.IntroAndGetUnit);
-        });
+        }, OnsenPresenter.SCENE_NAME, FirstBath);
 
     /// <summary>Moves the script on by one window every 30 frames, as a quick reader would, until
     /// <paramref name="stop"/> holds for the top window.</summary>

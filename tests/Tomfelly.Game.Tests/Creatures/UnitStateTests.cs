@@ -200,8 +200,10 @@ public sealed class UnitStateTests
         Assert.False(unit.View.ApplyRootMotionPosition || unit.View.ApplyRootMotionRotation);
     }
 
-    [Fact]
-    public void An_idle_unit_looks_for_the_next_spot_walks_there_and_starts_its_action()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_idle_unit_looks_for_the_next_spot_walks_there_and_lies_for_a_fresh_time(bool tapWhileLyingDown)
     {
         using var world = new CreatureWorld();
         var unit = Place(world, [Act(LocationActionType.Idle)], [Act(LocationActionType.Lie, 1, 30f, 30f)]);
@@ -215,9 +217,87 @@ public sealed class UnitStateTests
         Assert.Equal((60f / unit.View.RotationSpeed) + 0.1f, walk.InitialRotationDuration, 3);
         world.RunUntil(() => unit.CurrentState is not UnitStateWalk, 60 * 20);
         Assert.True(target.IsReached(unit.View.Transform.Position));
-        Assert.IsType<UnitStateSleep>(unit.CurrentState);
+        var sleep = Assert.IsType<UnitStateSleep>(unit.CurrentState);
         Assert.Equal(AnimationType.StandToLie, Playing(unit));
         Assert.True(unit.View.Obstacle!.Enabled);
+
+        // The lying that follows gets a fresh 10 to 15 s, not the spot's 30, with the eyes shut; a tap while it
+        // lies down only opens the eyes for that moment.
+        world.Step(5);
+        if (tapWhileLyingDown)
+        {
+            unit.OnClick();
+            Assert.Equal(0f, sleep.RemainSec);
+        }
+        world.RunUntil(() => sleep.LastPlayedAnimation == AnimationType.Lying, 600);
+        Assert.InRange(sleep.RemainSec, UnitStateSleep.LYING_TIME_MIN - 0.1f, UnitStateSleep.LYING_TIME_MAX);
+        Assert.True(unit.Animation.Eye!.IsClosed() || unit.Animation.Eye.IsRamping);
+        world.StepSeconds(UnitStateSleep.LYING_TIME_MIN - 1f);
+        Assert.Same(sleep, unit.CurrentState);
+        Assert.Equal(AnimationType.Lying, Playing(unit));
+    }
+
+    [Fact]
+    public void A_second_stroke_in_the_same_lying_clip_changes_nothing()
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Lie, 1, 20f, 20f)]);
+        var sleep = (UnitStateSleep)unit.CurrentState!;
+        world.StepSeconds(1f);
+        sleep.OnAnimationEnded(AnimationType.Lying); // the first clip ends with time left: a recorded Lying
+        Assert.Equal(AnimationType.Lying, sleep.LastPlayedAnimation);
+        unit.OnPetting(50);
+        Assert.Equal((UnitStateSleep.TargetState.LieToSleep, 0f), (sleep.Target, sleep.RemainSec));
+        world.Step(3);
+        var rest = sleep.RemainSec;
+        Assert.True(rest < 0f);
+        unit.OnPetting(50);
+        Assert.Equal((UnitStateSleep.TargetState.LieToSleep, rest), (sleep.Target, sleep.RemainSec));
+    }
+
+    [Theory]
+    [InlineData(2f, 10f, true)] // near: it turns first even when nearly ahead
+    [InlineData(5f, 10f, false)]
+    [InlineData(5f, 30f, true)] // far but too far off
+    public void A_walk_turns_first_unless_the_target_is_far_and_nearly_ahead(float distance, float degrees, bool turns)
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Idle)]);
+        unit.View.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var spot = new SceneObject(world.Engine, "spot").Add<UnitTargetLocation>();
+        spot._actions = [Act(LocationActionType.Idle)];
+        var rad = degrees * MathF.PI / 180f;
+        spot.Transform.LocalPosition = new Vector3(MathF.Sin(rad) * distance, 0, MathF.Cos(rad) * distance);
+        unit.ChangeWalkState(spot);
+        var walk = (UnitStateWalk)unit.CurrentState!;
+        Assert.Equal(turns, walk.NeedRotation);
+        Assert.Equal((degrees / unit.View.RotationSpeed) + 0.1f, walk.InitialRotationDuration, 2);
+    }
+
+    [Fact]
+    public void The_fifth_tap_of_a_walk_always_starts_petting_and_a_new_walk_counts_afresh()
+    {
+        using var world = new CreatureWorld();
+        var unit = Place(world, [Act(LocationActionType.Idle)], [Act(LocationActionType.Idle)]);
+        UnitTargetLocation Away() => unit.CurrentLocationGroup!.Locations.First(l => !l.IsReached(unit.View.Transform.Position));
+        unit.ChangeWalkState(Away());
+        var random = new Nilva.Tests.Feed.ForcedRandom();
+        world.Engine.Random = random;
+        random.Force(0, 100, 31, 99, 50, 31, 99); // each above 30
+        for (var i = 0; i < 4; i++) unit.OnClick();
+        Assert.IsType<UnitStateWalk>(unit.CurrentState);
+        unit.OnClick();
+        Assert.IsType<UnitStatePetting>(unit.CurrentState);
+        Assert.Equal(1, random.Pending(0, 100)); // the fifth tap draws nothing
+
+        unit.ChangeWalkState(Away());
+        random = new Nilva.Tests.Feed.ForcedRandom();
+        world.Engine.Random = random;
+        random.Force(0, 100, 31, 30);
+        unit.OnClick();
+        Assert.IsType<UnitStateWalk>(unit.CurrentState);
+        unit.OnClick(); // 30 is within the 30 %
+        Assert.IsType<UnitStatePetting>(unit.CurrentState);
     }
 
     [Fact]

@@ -14,11 +14,17 @@ public sealed class CustomerSupportDialogTests
     {
         private TaskCompletionSource<HttpResponseMessage>? _pending;
 
+        private readonly SemaphoreSlim _arrived = new(0);
+
         public List<(HttpRequestMessage Request, byte[] Body)> Requests { get; } = [];
+
+        /// <summary>Completes when the next request has come in.</summary>
+        public Task Arrival() => _arrived.WaitAsync();
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             Requests.Add((request, await request.Content!.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false)));
+            _arrived.Release();
             _pending = new TaskCompletionSource<HttpResponseMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
             using (cancellationToken.Register(() => _pending.TrySetCanceled()))
                 return await _pending.Task.ConfigureAwait(false);
@@ -32,6 +38,9 @@ public sealed class CustomerSupportDialogTests
     private static (DialogFixture F, HeldEndpoint Endpoint, CustomerSupportDialog Dialog) Open(string? endpoint = Endpoint)
     {
         var f = new DialogFixture();
+        // The start-up made the engine's dispatcher this thread's context, and nothing drains it while a test
+        // waits for the request: the test's own awaits resume on the pool instead.
+        SynchronizationContext.SetSynchronizationContext(null);
         if (endpoint != null) f.Game.Settings.Set(Constants.SETTING_CUSTOMER_SUPPORT_URL, endpoint);
         var held = new HeldEndpoint();
         CustomerSupportDialog.ClientFactory = () => new HttpClient(held);
@@ -41,19 +50,16 @@ public sealed class CustomerSupportDialogTests
         return (f, held, dialog);
     }
 
-    private static void WaitForRequests(HeldEndpoint held, int count) =>
-        Assert.True(SpinWait.SpinUntil(() => held.Requests.Count >= count, TimeSpan.FromSeconds(5)));
-
-    // The answer arrives on another thread; frames run until the form has taken it.
-    private static void Finish(DialogFixture f, CustomerSupportDialog dialog) =>
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            f.Host.Step();
-            return !dialog.IsSending;
-        }, TimeSpan.FromSeconds(5)));
+    // The answer arrives on other threads: wait for the request to finish, then one frame lets the form take it.
+    private static async Task Finish(DialogFixture f, CustomerSupportDialog dialog)
+    {
+        await Task.WhenAny(dialog.SendTask!);
+        f.Host.Step();
+        Assert.False(dialog.IsSending);
+    }
 
     [Fact]
-    public void A_message_is_posted_once_as_json_with_the_player_lines_and_success_closes_the_form()
+    public async Task A_message_is_posted_once_as_json_with_the_player_lines_and_success_closes_the_form()
     {
         var (f, held, dialog) = Open();
         using var _ = f;
@@ -71,9 +77,9 @@ public sealed class CustomerSupportDialogTests
         Assert.Equal(id, UserData.Instance.PlayData.UserId);
 
         dialog.Send();
-        WaitForRequests(held, 1);
+        await held.Arrival();
         held.Answer(HttpStatusCode.OK);
-        Finish(f, dialog);
+        await Finish(f, dialog);
         f.Settle();
         var (request, body) = Assert.Single(held.Requests);
         Assert.Equal(HttpMethod.Post, request.Method);
@@ -104,16 +110,16 @@ public sealed class CustomerSupportDialogTests
     [Theory]
     [InlineData(HttpStatusCode.InternalServerError)]
     [InlineData((HttpStatusCode)0)]
-    public void A_failed_send_says_so_and_keeps_the_form_and_its_text(HttpStatusCode status)
+    public async Task A_failed_send_says_so_and_keeps_the_form_and_its_text(HttpStatusCode status)
     {
         var (f, held, dialog) = Open();
         using var _ = f;
         dialog.InputField!.Text = "Hello";
         f.Click(dialog.SendButton!);
-        WaitForRequests(held, 1);
+        await held.Arrival();
         if (status == 0) held.Fail();
         else held.Answer(status);
-        Finish(f, dialog);
+        await Finish(f, dialog);
         f.Settle();
         Assert.Equal("Your message could not be sent. Please check your connection and try again.", f.TopBox!.BodyLabel!.text);
         f.Click(f.TopBox.OkButton!);
@@ -144,7 +150,7 @@ public sealed class CustomerSupportDialogTests
     }
 
     [Fact]
-    public void An_empty_message_is_not_sent_and_the_back_key_abandons_a_running_send()
+    public async Task An_empty_message_is_not_sent_and_the_back_key_abandons_a_running_send()
     {
         var (f, held, dialog) = Open();
         using var _ = f;
@@ -152,7 +158,7 @@ public sealed class CustomerSupportDialogTests
         Assert.False(dialog.IsSending);
         dialog.InputField!.Text = "Hello";
         f.Click(dialog.SendButton!);
-        WaitForRequests(held, 1);
+        await held.Arrival();
         f.Back();
         Assert.False(f.Stack.CanvasExists(dialog));
         Assert.Null(f.TopBox);

@@ -104,10 +104,4 @@ public sealed class LanguageRuleTests
         }).Instantiate();
         Assert.Equal(active, tree.Find("Filtered")!.ActiveSelf);
     }
-
-    private sealed class FixedLanguage(LanguageType language) : ILanguageProvider
-    {
-        public LanguageType CurrentLanguage => language;
-        public IEnumerable<LanguageType> SupportedLanguages => [language];
-    }
 }

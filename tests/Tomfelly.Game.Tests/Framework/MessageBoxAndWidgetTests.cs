@@ -123,19 +123,25 @@ public sealed class MessageBoxAndWidgetTests
         Assert.Equal(0, scene.Backs);
     }
 
-    /// <summary>A window with a full-area input blocker behind nothing, pushed on the scene's stack.</summary>
-    private static Window PushBlockedWindow(HeadlessHost host, Scene scene, bool backByTouchOutside)
-    {
-        var window = new Template("Window", o =>
+    /// <summary>A window for the scene's stack, with a presenter and a view; <paramref name="content"/> adds the rest.</summary>
+    private static Window NewWindow(Scene scene, string name, Action<SceneObject>? content = null) =>
+        new Template(name, o =>
         {
             o.Add<UiRect>();
             o.Add<Canvas>();
             o.Add<UiRaycaster>();
             o.Add<Presenter>();
-            var view = o.Add<WindowView>();
-            view.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>();
-            o.Add<Window>().EnableBackByTouchOutside = backByTouchOutside;
+            o.Add<WindowView>();
+            o.Add<Window>();
+            content?.Invoke(o);
         }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
+
+    /// <summary>A window with a full-area input blocker behind nothing, pushed on the scene's stack.</summary>
+    private static Window PushBlockedWindow(HeadlessHost host, Scene scene, bool backByTouchOutside)
+    {
+        var window = NewWindow(scene, "Window", o =>
+            o.Get<WindowView>()!.InputBlocker = UiFactory.Rect(o, "Blocker").Fill().Object.Add<InputBlocker>());
+        window.EnableBackByTouchOutside = backByTouchOutside;
         scene.PushCanvas(window);
         host.Step(5, Dt);
         return window;
@@ -159,30 +165,13 @@ public sealed class MessageBoxAndWidgetTests
     {
         var (host, scene) = Open();
         using var _ = host;
-        var below = new Template("Below", o =>
-        {
-            o.Add<UiRect>();
-            o.Add<Canvas>();
-            o.Add<UiRaycaster>();
-            o.Add<Presenter>();
-            o.Add<WindowView>();
-            o.Add<Window>();
-            UiFactory.Button(o, "Button", "Tap", Color.White, Color.Black, 300, 120).Object.Add<SafeButton>();
-        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object);
-        scene.PushCanvas(below);
+        var below = scene.PushCanvas(NewWindow(scene, "Below", o =>
+            UiFactory.Button(o, "Button", "Tap", Color.White, Color.Black, 300, 120).Object.Add<SafeButton>()));
         var taps = 0;
         var button = below.Object.Find("Button")!.Get<SafeButton>()!;
         button.OnClicked = () => taps++;
         // An empty window on top: only its separator lies over the button.
-        var top = scene.PushCanvas(new Template("Top", o =>
-        {
-            o.Add<UiRect>();
-            o.Add<Canvas>();
-            o.Add<UiRaycaster>();
-            o.Add<Presenter>();
-            o.Add<WindowView>();
-            o.Add<Window>();
-        }).Instantiate<Window>(scene.CanvasStack.RootTransform.Object))!;
+        var top = scene.PushCanvas(NewWindow(scene, "Top"));
         host.Step(5, Dt);
         host.Click(button.Object);
         Assert.Equal(0, taps);
@@ -256,19 +245,30 @@ public sealed class MessageBoxAndWidgetTests
         Assert.Equal(["A", "B"], clicks);
     }
 
+    [Theory]
+    [InlineData(254f, 0.25f, 25)]
+    [InlineData(254f, 1f, 100)]
+    [InlineData(96f, 0.5f, 18)] // 18.9 px, truncated
+    [InlineData(2f, 0.25f, 1)] // never below one pixel
+    public void Drag_threshold_sets_the_pointers_threshold_from_its_centimetres_when_it_starts(float dpi, float cm, int px)
+    {
+        using var host = new HeadlessHost();
+        host.Graphics.DeviceDpi = dpi;
+        var ui = host.Engine.GetSystem<UiSystem>();
+        var threshold = new SceneObject(host.Engine, "Events").Add<DragThreshold>();
+        threshold.ThresholdCentimeter = cm;
+        Assert.Null(ui.DragThresholdPixelsOverride);
+        host.Step();
+        Assert.Equal(px, ui.DragThresholdPixelsOverride);
+        Assert.Equal(px, ui.DragThresholdPixels);
+    }
+
     [Fact]
-    public void Drag_threshold_is_a_quarter_centimetre_and_never_below_one_pixel()
+    public void Centimetres_and_pixels_convert_by_the_screen_density_and_the_resolution_scale()
     {
         using var host = new HeadlessHost();
         host.Graphics.DeviceDpi = 254f;
-        new SceneObject(host.Engine, "Events").Add<DragThreshold>();
-        host.Step();
-        Assert.Equal(25, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
         Assert.Equal(1f, InputUtility.CalcPixelToCentimeter(100f, 1f), 4);
         Assert.Equal(2f, InputUtility.CalcDeltaCentimeter(new Vector2(60, 80), 0.5f), 4);
-        host.Engine.Screen.DpiOverride = 2f;
-        var tiny = new SceneObject(host.Engine, "Tiny").Add<DragThreshold>();
-        host.Step();
-        Assert.Equal(1, host.Engine.GetSystem<UiSystem>().DragThresholdPixels);
     }
 }

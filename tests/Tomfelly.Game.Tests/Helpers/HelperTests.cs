@@ -90,7 +90,7 @@ public sealed class HelperTests
     public void Trimming_keeps_only_what_the_font_itself_can_draw()
     {
         var latin = Tomfelly.Engine.Text.Font.Regular;
-        if (latin.Face == null) return; // no system font: nothing to compare against
+        Assert.True(latin.Face != null, "No system font for Latin text: install the Debian package fonts-dejavu-core");
         var kept = StringUtility.TrimUnavailableCharacters(StringUtility.ToUnicodeCodePoints("Pig豚\U0001F437!"), latin);
         Assert.StartsWith("Pig", kept);
         Assert.EndsWith("!", kept);

@@ -57,6 +57,7 @@ public sealed class HomeEntryChainTests
             UserData.Instance.PlayData.UpdateReceivePointTime(h.Now - (6 * 3600));
         });
         home.Host.Step(10, HomeFixture.Dt);
+        Assert.DoesNotContain(home.Host.Log.Lines, l => l.Level >= LogLevel.Error); // the home's start ran to its end
         Assert.Equal(coins, home.Presenter.CanvasStack.TopCanvas is PointRewardDialog);
         if (!coins) Assert.Null(home.Presenter.CanvasStack.TopCanvas);
     }

@@ -25,6 +25,7 @@ public sealed class HeadlessMonkeyTests
     [Theory]
     [InlineData(false, 7)]
     [InlineData(true, 11)]
+    [InlineData(true, 1)] // confirms the quit box once, so the game starts again on its own save
     public void Random_input_for_minutes_throws_nothing_logs_no_error_and_never_locks(bool savedHerd, int seed)
     {
         var dir = Directory.CreateTempSubdirectory("tomfelly-monkey-").FullName;
@@ -41,7 +42,7 @@ public sealed class HeadlessMonkeyTests
             run.Play(Minutes * 60 * 60);
 
             TestContext.Current.TestOutputHelper?.WriteLine(
-                $"{run.Inputs} inputs ({run.Taps} taps, {run.Drags} drags, {run.Wheels} wheel, {run.Backs} back, {run.Types} typed), "
+                $"{(savedHerd ? "saved herd" : "new game")}, seed {seed}: {run.Inputs} inputs ({run.Taps} taps, {run.Drags} drags, {run.Wheels} wheel, {run.Backs} back, {run.Types} typed), "
                 + $"{run.Changes} changes over {run.Signatures.Count} states, longest quiet {run.LongestQuiet:F1} s at {run.QuietAt}, {run.Restarts} restarts: "
                 + string.Join(" ", run.Signatures.Order(StringComparer.Ordinal)));
             // On a failure the last changes, each with the input that came before it, show the way there.
@@ -218,12 +219,13 @@ public sealed class HeadlessMonkeyTests
             s.PointerEvents.Add(new PointerEvent(kind, at));
         });
 
-        // The scene, and the windows on its stack by kind.
+        // The scene, the windows on its stack by kind, and the tutorial's step.
         private void Watch()
         {
             var presenter = host.Find<ScenePresenter>();
             var stack = presenter?.CanvasStack.Canvases;
-            var signature = host.Engine.Scenes.ActiveScene + ":" + (stack == null ? "-" : string.Join("/", stack.Select(static c => c.GetType().Name)));
+            var signature = host.Engine.Scenes.ActiveScene + ":" + (stack == null ? "-" : string.Join("/", stack.Select(static c => c.GetType().Name)))
+                + (UserData.IsLoaded && !UserData.Instance.Tutorial.IsFinished ? " #" + UserData.Instance.Tutorial.CurrentProgress : "");
             if (signature != _signature)
             {
                 _signature = signature;

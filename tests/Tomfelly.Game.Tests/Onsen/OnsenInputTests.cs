@@ -108,6 +108,27 @@ public sealed class OnsenInputTests
     }
 
     [Fact]
+    public void The_mouse_wheel_zooms_the_view_in_and_out_within_range()
+    {
+        var (f, p, list) = Visit();
+        using var _ = f;
+        var input = p.ScreenInput!;
+        var mid = new Vector2(f.Engine.Screen.Width / 2f, f.Engine.Screen.Height / 2f);
+        f.Host.PointerMove(mid);
+        f.Host.Wheel(2);
+        f.Host.Step(2);
+        Assert.Equal(0.5f - (2 * OnsenScreenInput.WHEEL_ZOOM_STEP), input.ZoomMixerWeight, 4);
+        Assert.Equal(input.ZoomMixerWeight, input._zoomMixerLeft!.GetWeight(0), 4);
+        Assert.Equal(1f - input.ZoomMixerWeight, input._zoomMixerRight!.GetWeight(1), 4);
+        Assert.Equal(1f, input.MixerWeight);
+        input.Zoom(-30);
+        Assert.Equal(1f, input.ZoomMixerWeight);
+        input.Zoom(30);
+        Assert.Equal(0f, input.ZoomMixerWeight);
+        Assert.Empty(list);
+    }
+
+    [Fact]
     public void Going_home_twice_changes_the_scene_once_and_asks_for_one_interstitial()
     {
         var (f, p, _) = Visit();

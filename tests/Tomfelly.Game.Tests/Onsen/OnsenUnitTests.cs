@@ -159,7 +159,7 @@ public sealed class OnsenUnitTests
     [Fact]
     public void A_swimming_unit_paddles_toward_its_target_through_its_floating_body()
     {
-        using var pool = new Pool((All, Action.WanderSwim, new Vector3(0, 0, 2f), 0.05f));
+        using var pool = new Pool((All, Action.WanderSwim, new Vector3(0, 0, 1.2f), 0.05f));
         var unit = pool.Spawn(Personality.Friendly)!;
         var start = unit.Position;
         pool.World.Step(120);

@@ -96,7 +96,7 @@ public class SoundPaletteTests
     }
 
     [Fact]
-    public void Register_puts_every_clip_and_the_mixer_in_the_resources()
+    public async Task Register_puts_every_clip_and_the_mixer_in_the_resources()
     {
         using var host = new HeadlessHost();
         SoundPalette.Register(host.Engine);
@@ -108,7 +108,10 @@ public class SoundPaletteTests
         Assert.True(mixer.SetFloat("se_volume", -80f));
         Assert.All(Palette.Value, kv => Assert.Equal(kv.Value.Samples, host.Engine.Resources.Load<AudioClip>(kv.Key)!.Samples));
 
-        host.RunUntil(() => host.Log.Lines.Any(l => l.Message.Contains("sounds ready", StringComparison.Ordinal)), 100);
+        // The report comes from a worker thread: wait for it to be handed over, then let a frame log it.
+        await SoundPalette.Reported;
+        host.Step();
+        Assert.Single(host.Log.Lines, l => l.Message.Contains("sounds ready", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Nilva.Content;
+using Nilva.Content.Framework;
 using Nilva.Tests.Support;
 using Tomfelly.Engine.Core;
 using Xunit;
@@ -11,17 +12,22 @@ public sealed class StartupTests
     public void The_start_up_runs_its_steps_in_order_and_Launch_moves_to_Home_after_a_quarter_second()
     {
         using var game = new TestGame();
+        // The device says Korean and the command line Japanese: only the game's own language provider answers
+        // Japanese, so the fonts show whether they were loaded after it was registered.
+        using var device = new DeviceLanguage("ko-KR");
+        game.Settings.Set(FrameworkContent.LanguageSetting, "ja");
         var steps = new List<string>();
         AppInitializer.StepObserver = steps.Add;
-        AppInitializer.ProviderRegistration = () => steps.Add("(providers registered)");
-        AppInitializer.FontSettingInitialization = l => steps.Add("(fonts " + l + ")");
+        ProviderRegistrations.Observer = p => steps.Add(p.GetType().Name);
         var engine = game.Host.Engine;
         GameContent.Install(engine);
         Assert.Equal(
         [
-            "log", "dispatcher", "codecs", "restore", "providers", "(providers registered)", "userdata", "fonts",
-            "(fonts English)", .. AppInitializer.PersistentServicePaths, "SaveAgent", "cloud", "quality", "notifications",
+            "log", "dispatcher", "codecs", "restore", "providers", nameof(LanguageProviderImpl), nameof(TextProviderImpl),
+            nameof(FontSettingProviderImpl), nameof(AudioSettingProviderImpl), "userdata", "fonts",
+            .. AppInitializer.PersistentServicePaths, "SaveAgent", "cloud", "quality", "notifications",
         ], steps);
+        Assert.Equal(LanguageType.Japanese, FontSettingCache.CurrentLanguage);
         Assert.Equal(LogLevel.Error, EngineLog.MinimumLevel);
         Assert.NotNull(SaveAgent.Instance);
         Assert.NotNull(GameServices.SceneChanger);

@@ -59,11 +59,8 @@ public static class AccessorySelectTemplate
     private static void Header(SceneObject header, AccessorySelectView view)
     {
         var size = Metrics.IconButtonSize;
-        var back = UiStyle.Button(header, "BackButton", "", UiStyle.ButtonKind.Secondary, size);
+        var back = UiStyle.IconButton(header, "BackButton", Petting.PettingIcons.Back, UiStyle.ButtonKind.Secondary, size);
         back.Object.Get<UiRect>()!.At(new Vector2(0, 1), new Vector2(0.5f), new Vector2(48 + (size / 2), -TopInset - (size / 2)), new Vector2(size, size));
-        var arrow = UiFactory.Image(back.Object, "Icon", Color.White, Petting.PettingIcons.Back);
-        arrow.RaycastTarget = false;
-        arrow.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
         view._backButton = back;
 
         // The stars to spend sit where the coins sit on the home screen, beside the back button.
@@ -164,12 +161,8 @@ public static class AccessorySelectTemplate
         var frame = UiFactory.Image(worn.Object, "Frame", Palette.Secondary, ShapeSprites.RoundedOutline(32, 7));
         frame.RaycastTarget = false;
         frame.Rect.Fill();
-        var badge = UiFactory.Image(worn.Object, "Badge", Palette.Secondary, ShapeSprites.Circle(30));
-        badge.RaycastTarget = false;
-        badge.Rect.At(new Vector2(1, 1), new Vector2(0.5f), new Vector2(-22, -22), new Vector2(60, 60));
-        var tick = UiFactory.Image(badge.Object, "Tick", Color.White, Tick);
-        tick.RaycastTarget = false;
-        tick.Rect.Fill(8);
+        // Inside the card's corner: the grid's viewport clips anything past the cards of the outer column.
+        StyleIcons.TickBadge(worn.Object, new Vector2(1, 1), new Vector2(-38, -38), 60);
         worn.Object.SetActive(false);
         cell._wornMark = worn.Object;
         return cell;
@@ -219,14 +212,4 @@ public static class AccessorySelectTemplate
             .Alpha("Header", 1, 0, Ease.InQuad));
         return a;
     }
-
-    private static Sprite? _tick;
-
-    private static Sprite Tick => _tick ??= MiniGameIcons.Draw("acc-tick", static (p, _) =>
-    {
-        const float t = 0.08f;
-        var d = MathF.Min(MiniGameIcons.Segment(p, new Vector2(-0.24f, 0.02f), new Vector2(-0.06f, 0.2f)),
-            MiniGameIcons.Segment(p, new Vector2(-0.06f, 0.2f), new Vector2(0.26f, -0.18f)));
-        return d < t ? Color.White : null;
-    });
 }

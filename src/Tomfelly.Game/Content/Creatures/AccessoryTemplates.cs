@@ -40,8 +40,8 @@ public static class AccessoryTemplates
         ["flower_bracelet_r"] = (FlowerBracelet, Cloth, AccessoryAttachmentType.ForeLegR, Vector3.Zero, Vector3.Zero, 1f),
         ["leg_warmer_l"] = (LegWarmer, Cloth, AccessoryAttachmentType.ForeLegL, new(0, 0.03f, 0), Vector3.Zero, 1f),
         ["leg_warmer_r"] = (LegWarmer, Cloth, AccessoryAttachmentType.ForeLegR, new(0, 0.03f, 0), Vector3.Zero, 1f),
-        ["sock_l"] = (Sock, Cloth, AccessoryAttachmentType.HindLegL, new(0, -0.02f, 0), Vector3.Zero, 1f),
-        ["sock_r"] = (Sock, Cloth, AccessoryAttachmentType.HindLegR, new(0, -0.02f, 0), Vector3.Zero, 1f),
+        ["sock_l"] = (Sock, Cloth, AccessoryAttachmentType.HindLegL, new(0, 0.025f, 0), Vector3.Zero, 1f),
+        ["sock_r"] = (Sock, Cloth, AccessoryAttachmentType.HindLegR, new(0, 0.025f, 0), Vector3.Zero, 1f),
         ["star_anklet_l"] = (StarAnklet, Shiny, AccessoryAttachmentType.HindLegL, new(0, -0.01f, 0), new(0, -40, 0), 1f),
         ["star_anklet_r"] = (StarAnklet, Shiny, AccessoryAttachmentType.HindLegR, new(0, -0.01f, 0), new(0, 40, 0), 1f),
     };
@@ -235,8 +235,9 @@ public static class AccessoryTemplates
     {
         var b = new MeshBuilder();
         var colors = new[] { Color.Hex("#FF8FA6"), Cream };
-        for (var i = 0; i < 5; i++) b.AddCylinder(new Vector3(0, -i * 0.022f, 0), 0.067f, 0.022f, colors[i % 2], 18);
-        return b.AddTorus(new Vector3(0, 0.011f, 0), 0.067f, 0.008f, colors[0], 18, 6);
+        // Four rings: the short leg from the knee to the hoof.
+        for (var i = 0; i < 4; i++) b.AddCylinder(new Vector3(0, -i * 0.018f, 0), 0.067f, 0.018f, colors[i % 2], 18);
+        return b.AddTorus(new Vector3(0, 0.009f, 0), 0.067f, 0.008f, colors[0], 18, 6);
     }
 
     private static MeshBuilder Sock()

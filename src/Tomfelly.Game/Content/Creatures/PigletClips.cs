@@ -121,7 +121,7 @@ internal sealed class PigletClips
     private void Lie(Pose p, float k, float side)
     {
         var b = _b;
-        p.Offset(b.Body, new Vector3(0, (-0.1f * k) + (0.05f * side), 0));
+        p.Offset(b.Body, new Vector3(0, (-0.08f * k) + (0.05f * side), 0));
         p.Rotate(b.Body, 0, 0, 70f * side);
         // Folded under the body when lying; loosely bent, fore and hind apart, when asleep on the side.
         var tuck = 84f * k * (1 - (0.55f * side));

@@ -11,7 +11,7 @@ internal sealed class PigletMeshes
     public const float HeadRadius = 0.2f;
 
     /// <summary>From the hip or shoulder joint to the sole of the hoof.</summary>
-    public const float LegLength = 0.145f;
+    public const float LegLength = 0.125f;
 
     private static readonly PigletMeshes?[] Stages = new PigletMeshes?[5];
     private static readonly object Gate = new();
@@ -124,13 +124,13 @@ internal sealed class PigletMeshes
         {
             // Short and stout, a little wider at the top where it meets the body.
             var legColor = stage >= 3 ? Color.Lerp(skin, PigletColors.Mud, stage == 3 ? 0.35f : 0.6f) : skin;
-            var leg = new MeshBuilder().AddCone(new Vector3(0, -0.045f, 0), 0.058f, 0.066f, 0.09f, skin, 16)
-                .AddCylinder(new Vector3(0, -0.1f, 0), 0.057f, 0.036f, legColor, 16)
+            var leg = new MeshBuilder().AddCone(new Vector3(0, -0.0375f, 0), 0.058f, 0.066f, 0.075f, skin, 16)
+                .AddCylinder(new Vector3(0, -0.0875f, 0), 0.057f, 0.03f, legColor, 16)
                 .AddSphere(new Vector3(0, 0, 0), 0.066f, skin, 10, 14)
-                .AddCone(new Vector3(0, -LegLength + 0.015f, 0), 0.061f, 0.057f, 0.03f, PigletColors.Hoof, 16);
+                .AddCone(new Vector3(0, -LegLength + 0.014f, 0), 0.061f, 0.057f, 0.028f, PigletColors.Hoof, 16);
             // The cleft of the hoof.
             leg.AddBox(new Vector3(0, -LegLength + 0.013f, 0.05f), new Vector3(0.008f, 0.026f, 0.03f), PigletColors.MudDark);
-            if (stage >= 3) Splats(leg, new Vector3(0, -0.075f, 0), new Vector3(0.061f, 0.04f, 0.061f), hind ? 4 : 3, 0.028f, 5 * stage + (hind ? 1 : 0));
+            if (stage >= 3) Splats(leg, new Vector3(0, -0.065f, 0), new Vector3(0.061f, 0.035f, 0.061f), hind ? 4 : 3, 0.028f, 5 * stage + (hind ? 1 : 0));
             return leg.Build(name);
         }
 

@@ -16,16 +16,16 @@ public static class UnitBodyTemplates
     public const string PATH_FORMAT = "Prefabs/Unit/unit_{0}";
 
     /// <summary>Height of the head's centre above the ground when standing.</summary>
-    public const float HeadHeight = 0.45f;
+    public const float HeadHeight = 0.43f;
 
     /// <summary>Height of the body's centre when standing, on short legs.</summary>
-    public const float BodyHeight = 0.29f;
+    public const float BodyHeight = 0.27f;
 
-    /// <summary>The mouth's centre in the head's frame: under the snout's tip.</summary>
-    public static readonly Vector3 MouthCenter = new(0, -0.06f, 0.22f);
+    /// <summary>The mouth's centre in the head's frame: at the lips, under the snout's tip.</summary>
+    public static readonly Vector3 MouthCenter = new(0, -0.06f, 0.24f);
 
     /// <summary>How far the mouth reaches: a piece that touches the snout is within it.</summary>
-    public const float MouthRadius = 0.12f;
+    public const float MouthRadius = 0.125f;
 
     // Crisp toon bands with a soft rim, and only a touch of gloss.
     private static readonly Material SkinMaterial = new() { BaseColor = Color.White, RimStrength = 0.4f, Gloss = 0.06f, BandSoftness = 0.1f };
@@ -161,10 +161,10 @@ public static class UnitBodyTemplates
             Attach(AccessoryAttachmentType.Head, Node("attach_head", head, new Vector3(0, PigletMeshes.HeadRadius * 0.92f, -0.02f), bone: false)),
             Attach(AccessoryAttachmentType.Neck, Node("attach_neck", chest, new Vector3(0, -0.015f, 0.045f), new Vector3(90, 0, 0), bone: false)),
             Attach(AccessoryAttachmentType.Hip, Node("attach_hip", body, new Vector3(0, 0, -0.04f), bone: false)),
-            Attach(AccessoryAttachmentType.ForeLegL, Node("attach_fore_l", legs[0], new Vector3(0, -0.08f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.ForeLegR, Node("attach_fore_r", legs[1], new Vector3(0, -0.08f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.HindLegL, Node("attach_hind_l", legs[2], new Vector3(0, -0.08f, 0), bone: false)),
-            Attach(AccessoryAttachmentType.HindLegR, Node("attach_hind_r", legs[3], new Vector3(0, -0.08f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.ForeLegL, Node("attach_fore_l", legs[0], new Vector3(0, -0.07f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.ForeLegR, Node("attach_fore_r", legs[1], new Vector3(0, -0.07f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.HindLegL, Node("attach_hind_l", legs[2], new Vector3(0, -0.07f, 0), bone: false)),
+            Attach(AccessoryAttachmentType.HindLegR, Node("attach_hind_r", legs[3], new Vector3(0, -0.07f, 0), bone: false)),
         ];
 
         // Taps find the unit by its root; strokes find the parts.

@@ -54,7 +54,7 @@ public static class DialogParts
     public static SafeButton CloseButton(UiRect panel)
     {
         var size = Metrics.IconButtonSize * 0.85f;
-        var button = UiStyle.Button(panel.Object, "CloseButton", "", UiStyle.ButtonKind.Primary, size);
+        var button = UiStyle.Button(panel.Object, "CloseButton", "", UiStyle.ButtonKind.Primary, size, size);
         button.Object.Get<UiRect>()!.At(new Vector2(1, 1), new Vector2(0.5f), new Vector2(-28, -28), new Vector2(size, size));
         var label = button.Object.Find("Label")!.Get<UiText>()!;
         label.Object.Get<Label>()!.text = "";

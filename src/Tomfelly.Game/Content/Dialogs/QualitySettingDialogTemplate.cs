@@ -6,7 +6,8 @@ using Tomfelly.Engine.Ui;
 
 namespace Nilva.Content.Dialogs;
 
-/// <summary>The quality choice: three white cards, each with its name and one to three coral pips.</summary>
+/// <summary>The quality choice: three white cards, each with its name and one to three coral pips; the current one
+/// is lit mint with a tick.</summary>
 public static class QualitySettingDialogTemplate
 {
     private const float Width = 860;
@@ -34,7 +35,7 @@ public static class QualitySettingDialogTemplate
     {
         var button = UiFactory.Button(panel.Object, name, "", Color.White, Palette.TextDark, CardWidth, CardHeight);
         button.Object.Get<UiRect>()!.At(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(CardWidth, CardHeight));
-        // The dialog greys the current card itself; the button's own tints stay out of the way.
+        // The dialog tints the current card itself; the button's own tints stay out of the way.
         button.DisabledTint = Color.White;
         button.PressedTint = new Color(0.93f, 0.93f, 0.93f);
         button.PressedScale = Metrics.PressedScale;
@@ -47,7 +48,7 @@ public static class QualitySettingDialogTemplate
         var label = UiStyle.Heading(button.Object, "Label");
         label.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
         label.Wrap = false;
-        label.Rect.Fill(64, 0, 240, 0);
+        label.Rect.Fill(72, 0, 240, 0);
         label.Object.Add<LocalizedText>().LocalizeKey = key;
 
         var row = UiFactory.Rect(button.Object, "Pips");
@@ -58,6 +59,15 @@ public static class QualitySettingDialogTemplate
             pip.RaycastTarget = false;
             pip.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(i * 52, 0), new Vector2(36, 36));
         }
+        // The current card wears a mint frame and a tick, as what a unit wears does in the dressing grid.
+        var mark = UiFactory.Rect(button.Object, "CurrentMark").Fill();
+        var frame = UiFactory.Image(mark.Object, "Frame", Palette.Secondary, ShapeSprites.RoundedOutline(60, 7));
+        frame.RaycastTarget = false;
+        frame.SliceScale = CardHeight * 0.5f / 60f;
+        frame.Rect.Fill();
+        StyleIcons.TickBadge(mark.Object, new Vector2(0, 0.5f), new Vector2(0, 0), 64);
+        mark.Object.SetActive(false);
+        button.Object.Add<CurrentCardMark>().Mark = mark.Object;
         button.Object.Add<ButtonSound>().Setting = UiStyle.ClickSound;
         return (button.Object.Add<SafeButton>(), body);
     }

@@ -37,6 +37,7 @@ public static class SettingDialogTemplate
         view.CustomerSupportButton = Button(panel, "CustomerSupportButton", "ui_label_customer_support", -Column, 296);
         view.LicenseButton = Button(panel, "LicenseButton", "ui_label_license", Column, 296);
         view.MoreAppsButton = Button(panel, "MoreAppsButton", "ui_label_more_apps", 0, 72, UiStyle.ButtonKind.Primary);
+        panel.Object.Add<SharedTextSize>().AddButtons(view.LanguageButton, view.QualityButton, view.CustomerSupportButton, view.LicenseButton);
         view.CloseButton = DialogParts.CloseButton(panel);
 
         view.Animator = DialogParts.Motion(root);

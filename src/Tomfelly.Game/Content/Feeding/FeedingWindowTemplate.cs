@@ -54,6 +54,7 @@ public static class FeedingWindowTemplate
         tray.Object.Add<EmptyGraphics>();
         var types = Enum.GetValues<FeedType>();
         for (var i = 0; i < types.Length; i++) view._cells.Add(Cell(tray.Object, types[i], i));
+        tray.Object.Add<SharedTextSize>().Add(view._cells.Select(static c => c.Object.Find("Name")?.Get<UiText>()));
 
         // The same buttons in the same places as on the petting window underneath, so nothing jumps.
         var top = UiFactory.Rect(root, "Top").Fill();

@@ -30,10 +30,10 @@ public static class LoadingViewTemplate
         bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
         var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
         hill.RaycastTarget = false;
-        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 620));
+        AcrossBottom(hill.Rect, 260, 260, 0, 620);
         var hillFront = UiFactory.Image(curtain.Object, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
         hillFront.RaycastTarget = false;
-        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(260, -120), new Vector2(1500, 520));
+        AcrossBottom(hillFront.Rect, -50, 470, -120, 520);
 
         var face = UiFactory.Rect(curtain.Object, "Piglet");
         face.At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(360, 360));
@@ -72,6 +72,18 @@ public static class LoadingViewTemplate
 
         // Presses during a scene change reach nothing.
         UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
+    }
+
+    /// <summary>Lays a band along the bottom edge that spans the whole width at any window shape: it reaches
+    /// <paramref name="left"/> and <paramref name="right"/> units past the sides (negative: short of them) and
+    /// is centred <paramref name="centreY"/> above the bottom.</summary>
+    public static void AcrossBottom(UiRect rect, float left, float right, float centreY, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f);
+        rect.OffsetMin = new Vector2(-left, centreY - (height / 2));
+        rect.OffsetMax = new Vector2(right, centreY + (height / 2));
     }
 
     /// <summary>A round piglet face drawn from the palette: ears, head, snout with nostrils, eyes and cheeks.</summary>

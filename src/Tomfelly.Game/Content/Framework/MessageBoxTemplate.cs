@@ -45,6 +45,7 @@ public static class MessageBoxTemplate
                 new Vector2(ButtonWidth, Metrics.SecondaryButtonHeight));
             box.CancelButton = cancel;
             box.CancelButtonText = UiStyle.LabelOf(cancel);
+            panel.Object.Add<SharedTextSize>().AddButtons(ok, cancel);
         }
 
         box.TitleLabel = title.Object.Get<Label>();

@@ -78,17 +78,20 @@ public static class HomeHud
         var onsen = Slot(0, "OnsenSlot");
         view.OnsenButton = IconButton(onsen, "OnsenButton", HomeIcons.Onsen, UiStyle.ButtonKind.Secondary, size);
         Place(view.OnsenButton, new Vector2(0.5f, 1), new Vector2(0, -24 - (size / 2)));
-        Caption(onsen, "ui_label_onsen");
+        var onsenCaption = Caption(onsen, "ui_label_onsen");
 
         var shop = Slot(1, "ShopSlot");
         view.ShopButton = IconButton(shop, "ShopButton", HomeIcons.Piglet, UiStyle.ButtonKind.Primary, size);
         Place(view.ShopButton, new Vector2(0.5f, 1), new Vector2(0, -24 - (size / 2)));
-        Caption(shop, "ui_label_shop");
+        var shopCaption = Caption(shop, "ui_label_shop");
 
         var miniGame = Slot(2, "MiniGameSlot");
         view.MiniGameButton = TimerButton<MiniGameButton>(miniGame, "MiniGameButton", HomeIcons.Cards, UiStyle.ButtonKind.Primary, size, "ui_label_mini_game");
         var videoReward = Slot(3, "VideoRewardSlot");
         view.VideoRewardButton = TimerButton<VideoRewardButton>(videoReward, "VideoRewardButton", MiniGameIcons.Play, UiStyle.ButtonKind.Secondary, size, "ui_label_video_reward");
+
+        tray.Object.Add<SharedTextSize>().Add(onsenCaption, shopCaption,
+            view.MiniGameButton.PlayableRoot!.Get<UiText>(), view.VideoRewardButton.PlayableRoot!.Get<UiText>());
 
         var layout = tray.Object.Add<FooterSlotLayout>();
         layout.SlotWidth = slot;
@@ -148,17 +151,8 @@ public static class HomeHud
         return t;
     }
 
-    /// <summary>A round button of the shared style with an icon in place of its label.</summary>
-    private static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
-    {
-        var button = UiStyle.Button(parent, name, "", kind, size);
-        var rect = button.Object.Get<UiRect>()!;
-        rect.SetSize(size, size);
-        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f));
-        return button;
-    }
+    private static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size) =>
+        UiStyle.IconButton(parent, name, icon, kind, size, 0.7f);
 
     private static void Place(SafeButton button, Vector2 anchor, Vector2 position)
     {
@@ -168,11 +162,13 @@ public static class HomeHud
 
     private static UiText Caption(SceneObject slot, string key)
     {
+        // Two lines for a long name ("Горячий источник"), rather than one line too small to read.
         var t = UiStyle.Caption(slot, "Caption");
         t.Font = StyleFonts.Bold;
-        t.Wrap = false;
+        t.Wrap = true;
+        t.LineSpacing = 1.05f;
         t.MinSize = 18;
-        t.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(232, 56));
+        t.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(232, 66));
         t.Object.Add<LocalizedText>().LocalizeKey = key;
         return t;
     }

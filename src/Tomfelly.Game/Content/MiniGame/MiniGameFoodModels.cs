@@ -117,15 +117,19 @@ public static class MiniGameFoodModels
         return b.Build("mg-food-" + type);
     }
 
-    /// <summary>The empty target: a grey-blue coaster with a little puff of dust and a tipped-over empty cup.</summary>
+    /// <summary>The empty target: a clean plate laid for a meal that is not there, knife and fork beside it, so
+    /// the odd crate reads as empty on purpose rather than broken.</summary>
     public static Mesh BuildEmpty()
     {
         var b = new MeshBuilder();
-        Coaster(b, Color.Hex("#E2DDD5"));
-        b.At(new Vector3(0, 0.13f, 0), new Vector3(0, 20, 90)).AddCone(Vector3.Zero, 0.13f, 0.18f, 0.34f, Color.Hex("#B9AFA3"), 16, capped: false);
-        b.At(new Vector3(0, 0.13f, 0), new Vector3(0, 20, 90)).AddTorus(new Vector3(0, 0.17f, 0), 0.175f, 0.02f, Color.Hex("#9E948A"), 16, 6);
-        foreach (var (x, z, r) in new[] { (0.25f, -0.15f, 0.06f), (0.3f, -0.05f, 0.045f), (0.22f, -0.25f, 0.04f) })
-            b.At(new Vector3(x, 0.06f, z)).AddSphere(Vector3.Zero, r, Color.Hex("#F4F1EC"), 5, 8);
+        Coaster(b, Color.Hex("#FFF8EE"));
+        b.At(new Vector3(0, 0.045f, 0)).AddCylinder(Vector3.Zero, 0.3f, 0.015f, Color.Hex("#F3E7D6"), 28);
+        b.At(new Vector3(0, 0.05f, 0)).AddTorus(Vector3.Zero, 0.3f, 0.012f, Color.Hex("#8FD3C2"), 28, 6);
+        var cutlery = Color.Hex("#B9C3C9");
+        b.At(new Vector3(-0.37f, 0.07f, 0.02f)).AddRoundedBox(Vector3.Zero, new Vector3(0.04f, 0.02f, 0.42f), 0.01f, cutlery);
+        for (var i = -1; i <= 1; i++)
+            b.At(new Vector3(-0.37f + (i * 0.018f), 0.07f, 0.26f)).AddRoundedBox(Vector3.Zero, new Vector3(0.01f, 0.015f, 0.12f), 0.004f, cutlery);
+        b.At(new Vector3(0.37f, 0.07f, 0.04f)).AddRoundedBox(Vector3.Zero, new Vector3(0.045f, 0.02f, 0.5f), 0.012f, cutlery);
         return b.Build("mg-empty");
     }
 

@@ -13,6 +13,7 @@ public static class MiniGameIcons
     private static Sprite? _star;
     private static Sprite? _clock;
     private static Sprite? _play;
+    private static Sprite? _snout;
 
     public static Sprite Star => _star ??= Draw("mg-star", (p, r) =>
     {
@@ -34,6 +35,21 @@ public static class MiniGameIcons
 
     public static Sprite Play => _play ??= Draw("mg-play", (p, r) =>
         InPolygon(p, [new Vector2(-0.28f, -0.36f), new Vector2(0.38f, 0f), new Vector2(-0.28f, 0.36f)]) ? Color.White : null);
+
+    /// <summary>The back of a covered card: the piglet's round snout with its two nostrils and a soft shine.</summary>
+    public static Sprite Snout => _snout ??= Draw("mg-snout", static (p, r) =>
+    {
+        var e = new Vector2(p.X / 0.44f, p.Y / 0.34f).Length();
+        if (e > 1f) return null;
+        if (e > 0.86f) return Color.Hex("#E889A0");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var n = new Vector2((p.X - (side * 0.14f)) / 0.075f, (p.Y - 0.02f) / 0.12f);
+            if (n.Length() < 1f) return Color.Hex("#B8587A");
+        }
+        var shine = new Vector2((p.X + 0.16f) / 0.12f, (p.Y + 0.17f) / 0.05f).Length() < 1f;
+        return shine ? Color.Hex("#FFD3DC") : Palette.PigletSnout;
+    });
 
     private static Vector2[] StarPoints(float outer, float inner)
     {

@@ -119,18 +119,7 @@ public static class MiniGameOverlay
         var tiles = UiFactory.Rect(panel.Object, "Pictures");
         tiles.TopStrip(110, 190);
         (FeedType Type, float X)[] shown = [(FeedType.Tomato, -210), (FeedType.Corn, 0), (FeedType.Tomato, 210)];
-        foreach (var (type, x) in shown)
-        {
-            var card = UiFactory.RoundedRect(tiles.Object, "Card", MiniGameFoodModels.CoasterColor(type), 32);
-            card.RaycastTarget = false;
-            card.Rect.At(new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(170, 170));
-            var mark = UiStyle.Title(card.Object, "Mark", TextProvider.Find("food_name_" + (int)type));
-            mark.FontSize = 30;
-            mark.MaxSize = 30;
-            mark.MinSize = 16;
-            mark.Wrap = false;
-            mark.Rect.Fill(10);
-        }
+        foreach (var (type, x) in shown) MiniGameCards.Face(tiles.Object, type, new Vector2(x, 0), 170);
         var caption = UiStyle.Caption(panel.Object, "StaminaCaption", TextProvider.Find("ui_label_stamina"));
         caption.Rect.TopStrip(330, 50, 60);
         var staminaRing = UiFactory.Image(panel.Object, "StaminaBadge", Palette.Coin, ShapeSprites.Circle(60));

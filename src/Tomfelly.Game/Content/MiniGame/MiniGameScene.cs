@@ -29,6 +29,9 @@ public static class MiniGameScene
     private static readonly Color Crate = Color.Hex("#E0A062");
     private static readonly Color CrateDark = Color.Hex("#A8693A");
     private static readonly Color CrateLid = Color.Hex("#F2BE7E");
+    private static readonly Color Snout = Palette.PigletSnout;
+    private static readonly Color SnoutRim = Color.Hex("#E889A0");
+    private static readonly Color Nostril = Color.Hex("#B8587A");
 
     public sealed class World
     {
@@ -97,11 +100,14 @@ public static class MiniGameScene
         var b = new MeshBuilder()
             .AddRoundedBox(new Vector3(0, 0.26f, 0), new Vector3(0.96f, 0.52f, 0.96f), 0.09f, Crate)
             .AddRoundedBox(new Vector3(0, 0.53f, 0), new Vector3(0.8f, 0.04f, 0.8f), 0.04f, CrateLid);
-        // Slats: darker bands round the sides and a cross on the lid, so covered tiles read as crates.
+        // Slats round the sides, and the piglet's snout on the lid: a covered crate is a friendly surprise.
         foreach (var y in new[] { 0.12f, 0.4f })
             b.AddRoundedBox(new Vector3(0, y, 0), new Vector3(1f, 0.07f, 1f), 0.03f, CrateDark);
-        b.At(new Vector3(0, 0.56f, 0), new Vector3(0, 45, 0)).AddRoundedBox(Vector3.Zero, new Vector3(0.95f, 0.03f, 0.1f), 0.015f, CrateDark);
-        b.At(new Vector3(0, 0.56f, 0), new Vector3(0, -45, 0)).AddRoundedBox(Vector3.Zero, new Vector3(0.95f, 0.03f, 0.1f), 0.015f, CrateDark);
+        b.At(new Vector3(0, 0.57f, 0), null, new Vector3(1f, 1f, 0.8f)).AddCylinder(Vector3.Zero, 0.27f, 0.05f, SnoutRim, 28);
+        b.At(new Vector3(0, 0.585f, 0), null, new Vector3(1f, 1f, 0.8f)).AddCylinder(Vector3.Zero, 0.235f, 0.05f, Snout, 28);
+        foreach (var x in new[] { -0.085f, 0.085f })
+            b.At(new Vector3(x, 0.61f, 0.01f), null, new Vector3(0.6f, 1f, 1f)).AddCylinder(Vector3.Zero, 0.06f, 0.02f, Nostril, 14);
+        b.ResetTransform();
         return b.Build("mg-crate");
     }
 

@@ -116,25 +116,9 @@ public static class MiniGameWindowTemplates
 
         // A little picture of the rule: two crates opened on the same food make a pair.
         var pictures = UiFactory.Rect(panel.Object, "Pictures").TopStrip(100, 230);
-        (Color Fill, string Key, float X)[] cards =
-        [
-            (MiniGameFoodModels.CoasterColor(FeedType.Apple), "food_name_9", -250),
-            (MiniGameFoodModels.CoasterColor(FeedType.Apple), "food_name_9", 0),
-            (Color.Hex("#E9B872"), "", 250),
-        ];
-        foreach (var (fill, key, x) in cards)
-        {
-            var card = UiFactory.RoundedRect(pictures.Object, "Card", fill, 32);
-            card.RaycastTarget = false;
-            card.Rect.At(new Vector2(0.5f), new Vector2(0.5f), new Vector2(x, 0), new Vector2(190, 190));
-            var text = UiStyle.Title(card.Object, "Mark", key.Length > 0 ? TextProvider.Find(key) : "?");
-            text.FontSize = key.Length > 0 ? 34 : 96;
-            text.MaxSize = text.FontSize;
-            text.Color = key.Length > 0 ? Palette.TextDark : Color.White;
-            text.MinSize = 18;
-            text.Wrap = false;
-            text.Rect.Fill(10);
-        }
+        MiniGameCards.Face(pictures.Object, FeedType.Apple, new Vector2(-250, 0), 190);
+        MiniGameCards.Face(pictures.Object, FeedType.Apple, Vector2.Zero, 190);
+        MiniGameCards.Back(pictures.Object, new Vector2(250, 0), 190);
         var check = UiFactory.Image(pictures.Object, "Star", Color.White, MiniGameIcons.Star);
         check.RaycastTarget = false;
         check.Rect.At(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-125, 95), new Vector2(80, 80));

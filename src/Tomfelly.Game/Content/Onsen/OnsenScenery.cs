@@ -49,7 +49,8 @@ internal static class OnsenScenery
         foreach (var (x, z, sc, yaw) in new[] { (4.4f, 0.4f, 1.3f, 20f), (-4.6f, 1.0f, 0.9f, 70f), (2.6f, 4.4f, 1.1f, 130f), (-2.2f, 4.6f, 0.8f, 10f) })
             Add(root, "rock", m.Rock, Material.Lit(Color.White, 0.2f), new Vector3(x, 0, z), new Vector3(0, yaw, 0), sc);
         Add(root, "bucket", m.Bucket, Material.Lit(Color.White, 0.3f, 0.2f), new Vector3(3.55f, 0.08f, -1.9f), new Vector3(0, 25, 0));
-        var water = new Material { BaseColor = Color.Hex("#6FCFD3").WithAlpha(0.68f), RimStrength = 0.5f, Gloss = 0.7f, BandSoftness = 0.8f };
+        // Clear enough that the bathers' bodies show through it, over a pale stone floor that gives it depth.
+        var water = new Material { BaseColor = Color.Hex("#7FD3D8").WithAlpha(0.6f), RimStrength = 0.2f, Gloss = 0.5f, BandSoftness = 0.8f };
         Add(root, "water", m.Water, water, new Vector3(0, WaterHeight, 0));
 
         var ripples = new SceneObject(root.Engine, "ripples", root);
@@ -97,9 +98,23 @@ internal static class OnsenScenery
 
     private static Meshes BuildMeshes()
     {
-        var ground = new MeshBuilder().AddPlane(Vector3.Zero, new Vector2(60, 60), Color.Hex("#5F7E4E"), 30, 30,
-            static (x, z) => MathF.Max(0, MathF.Sqrt((x * x) + (z * z)) - 9) * 0.12f).Build("onsen-ground");
-        var floor = new MeshBuilder().AddCylinder(new Vector3(0, -0.4f, 0), PoolRadius, 0.1f, Color.Hex("#4F7F84"), 48).Build("onsen-pool-floor");
+        // The ground is a ring round the pool, rising into banks far off: inside the stones there is only water
+        // over the pool's floor, so what floats in it shows through.
+        var ground = new MeshBuilder().AddLathe(Vector3.Zero,
+            [new(30, 2.5f), new(20, 1.3f), new(9, 0), new(PoolRadius + 0.15f, 0)], Color.Hex("#5F7E4E"), 48, capEnds: false).Build("onsen-ground");
+        var floorBuilder = new MeshBuilder().AddCylinder(new Vector3(0, -0.4f, 0), PoolRadius + 0.2f, 0.1f, Color.Hex("#9ED3C6"), 48);
+        // The pool's side, facing in, from the ground down to the floor.
+        floorBuilder.AddLathe(Vector3.Zero, [new(PoolRadius + 0.16f, 0.02f), new(PoolRadius + 0.16f, -0.36f)], Color.Hex("#7FB0A4"), 48, capEnds: false);
+        // Pebbles on the floor, seen through the water.
+        for (var i = 0; i < 26; i++)
+        {
+            var a = i * 2.39996f;
+            var r = PoolRadius * MathF.Sqrt((i + 0.5f) / 26f) * 0.95f;
+            var size = 0.08f + (0.05f * MathF.Abs(MathF.Sin(i * 1.7f)));
+            floorBuilder.At(new Vector3(MathF.Cos(a) * r, -0.35f, MathF.Sin(a) * r), new Vector3(0, i * 37, 0), new Vector3(1.3f, 0.45f, 1))
+                .AddSphere(Vector3.Zero, size, i % 3 == 0 ? Color.Hex("#86BFB0") : Color.Hex("#C6E6D6"), 5, 8);
+        }
+        var floor = floorBuilder.Build("onsen-pool-floor");
 
         var stones = new MeshBuilder();
         const int ring = 30;

@@ -20,27 +20,32 @@ public static class OnsenWorld
     public const string UNIT_PATH = "Prefabs/Onsen/OnsenUnit";
 
     /// <summary>How far the bathing body sits below the water line.</summary>
-    public const float SinkDepth = 0.25f;
+    public const float SinkDepth = 0.23f;
 
     private const PersonalityMask All = PersonalityMask.Active | PersonalityMask.Sloth | PersonalityMask.Lonely | PersonalityMask.Friendly;
 
+    /// <summary>How far from the middle a bather's root may float: its snout, ahead of the root, then stays
+    /// clear of the rim stones whichever way it faces.</summary>
+    public const float SwimRadius = 2.0f;
+
+    /// <summary>The bathers' spots, all well inside the swim area so the camera's view of the pool holds them.</summary>
     private static readonly (string Name, PersonalityMask Accepts, OnsenUnitLocation.ActionType Action, float Radius, Vector3 At, float Yaw)[] Spots =
     [
-        ("swim_middle", All, OnsenUnitLocation.ActionType.WanderSwim, 0.6f, new(0, 0, 0.3f), 180),
-        ("swim_left", PersonalityMask.Active | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(-1.4f, 0, 0.6f), 120),
-        ("swim_right", PersonalityMask.Active | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(1.4f, 0, 0.9f), 230),
-        ("swim_back", PersonalityMask.Active | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(0.2f, 0, 1.9f), 200),
-        ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.5f, new(0.6f, 0, -0.9f), 160),
-        ("rest_back_left", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-1.5f, 0, 2.0f), 150),
-        ("rest_back_right", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.25f, new(1.6f, 0, 1.9f), 215),
-        ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-2.3f, 0, 0.5f), 110),
-        ("rest_right", PersonalityMask.Lonely | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.Idle, 0.25f, new(2.3f, 0, 0.6f), 250),
-        ("look_front_left", PersonalityMask.Friendly | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.0f, 0, -1.5f), 170),
-        ("look_front_right", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(1.5f, 0, -1.4f), 190),
-        ("look_left", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(-1.9f, 0, -0.7f), 150),
-        ("look_right", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.25f, new(2.0f, 0, -0.9f), 210),
-        ("rest_far_left", All, OnsenUnitLocation.ActionType.Idle, 0.25f, new(-0.7f, 0, 2.5f), 175),
-        ("rest_far_right", All, OnsenUnitLocation.ActionType.Idle, 0.25f, new(0.9f, 0, 2.6f), 190),
+        ("swim_middle", All, OnsenUnitLocation.ActionType.WanderSwim, 0.5f, new(0, 0, 0.2f), 180),
+        ("swim_left", PersonalityMask.Active | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(-0.95f, 0, 0.5f), 120),
+        ("swim_right", PersonalityMask.Active | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(0.95f, 0, 0.7f), 230),
+        ("swim_back", PersonalityMask.Active | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.WanderSwim, 0.4f, new(0.2f, 0, 1.3f), 200),
+        ("swim_front", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.WaitTap, 0.4f, new(0.5f, 0, -0.7f), 160),
+        ("rest_back_left", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.2f, new(-1.0f, 0, 1.4f), 150),
+        ("rest_back_right", PersonalityMask.Sloth | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.Idle, 0.2f, new(1.05f, 0, 1.35f), 215),
+        ("rest_left", PersonalityMask.Sloth | PersonalityMask.Friendly, OnsenUnitLocation.ActionType.Idle, 0.2f, new(-1.35f, 0, 0.45f), 110),
+        ("rest_right", PersonalityMask.Lonely | PersonalityMask.Sloth, OnsenUnitLocation.ActionType.Idle, 0.2f, new(1.35f, 0, 0.55f), 250),
+        ("look_front_left", PersonalityMask.Friendly | PersonalityMask.Lonely, OnsenUnitLocation.ActionType.LookAtCamera, 0.2f, new(-0.8f, 0, -1.0f), 170),
+        ("look_front_right", PersonalityMask.Friendly | PersonalityMask.Active, OnsenUnitLocation.ActionType.LookAtCamera, 0.2f, new(1.0f, 0, -0.95f), 190),
+        ("look_left", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.2f, new(-1.2f, 0, -0.35f), 150),
+        ("look_right", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.2f, new(1.2f, 0, -0.45f), 210),
+        ("rest_far_left", All, OnsenUnitLocation.ActionType.Idle, 0.2f, new(-0.45f, 0, 1.75f), 175),
+        ("rest_far_right", All, OnsenUnitLocation.ActionType.Idle, 0.2f, new(0.55f, 0, 1.8f), 190),
     ];
 
     public static void Register(GameEngine engine)
@@ -53,7 +58,7 @@ public static class OnsenWorld
             var body = root.Add<SwimmerBody>();
             body.Mass = 1f;
             body.Radius = 0.42f;
-            body.Area = SwimArea.Circle(Vector3.Zero, OnsenScenery.PoolRadius - 0.15f);
+            body.Area = SwimArea.Circle(Vector3.Zero, SwimRadius + body.Radius);
             var unit = root.Add<OnsenUnit>();
             unit._viewRoot = viewRoot;
             unit._rigidbody = body;
@@ -70,7 +75,8 @@ public static class OnsenWorld
         var spotRoot = new SceneObject(e, "locations", world);
         foreach (var (name, accepts, action, radius, at, yaw) in Spots)
             Spot(spotRoot, name, accepts, action, radius, at, yaw);
-        var tutorial = Spot(spotRoot, "tutorial", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.05f, new Vector3(0, 0, -1.3f), 180);
+        // Far enough up the view that the tutorial's messages, low on the screen, leave the bather in sight.
+        var tutorial = Spot(spotRoot, "tutorial", All, OnsenUnitLocation.ActionType.LookAtCamera, 0.05f, new Vector3(0, 0, 0.9f), 180);
         tutorial.Object.SetActive(false);
 
         var manager = new SceneObject(e, "OnsenUnitManager", world).Add<OnsenUnitManager>();
@@ -136,10 +142,12 @@ public static class OnsenWorld
             m.Add(second, 1 - w);
             return m;
         }
-        var leftHigh = Fixed("LeftHigh", new Vector3(-2.2f, 7.0f, -8.6f), new Vector3(0, -0.3f, 0.7f), 46);
-        var leftClose = Fixed("LeftClose", new Vector3(-1.0f, 2.5f, -5.4f), new Vector3(0, 0f, 0.4f), 50);
-        var rightHigh = Fixed("RightHigh", new Vector3(3.4f, 6.8f, -7.8f), new Vector3(0, -0.3f, 0.7f), 46);
-        var rightClose = Fixed("RightClose", new Vector3(2.2f, 2.4f, -5.0f), new Vector3(0, 0f, 0.4f), 50);
+        // Each pair frames the bathers' part of the pool, the high shot from above the near rim, the close one
+        // just over the water.
+        var leftHigh = Fixed("LeftHigh", new Vector3(-1.5f, 6.0f, -6.2f), new Vector3(0, -0.3f, 0.55f), 50);
+        var leftClose = Fixed("LeftClose", new Vector3(-0.7f, 2.2f, -4.0f), new Vector3(0, 0.05f, 0.35f), 52);
+        var rightHigh = Fixed("RightHigh", new Vector3(2.0f, 5.9f, -5.8f), new Vector3(0, -0.3f, 0.55f), 50);
+        var rightClose = Fixed("RightClose", new Vector3(1.3f, 2.1f, -3.7f), new Vector3(0, 0.05f, 0.35f), 52);
         var left = Mix("ZoomMixerLeft", leftHigh, leftClose, 0.5f);
         var right = Mix("ZoomMixerRight", rightHigh, rightClose, 0.5f);
         var mixer = Mix("Mixer", left, right, 1f);

@@ -65,20 +65,23 @@ public static class PettingWindowTemplate
         var pill = UiStyle.Panel(top, "NamePill");
         pill.At(new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, -TopInset - (size / 2)), new Vector2(pillWidth, pillHeight));
 
+        // The name keeps clear of the pencil: the longest names shrink, and past the smallest size end in "…".
+        const float nameRight = 24 + 84 + 22;
         var name = UiStyle.Heading(pill.Object, "UnitName");
         name.Wrap = false;
         name.MinSize = 26;
-        name.Rect.Fill(36, 56, 116, 12);
+        name.Overflow = TextOverflow.Ellipsis;
+        name.Rect.Fill(36, 56, nameRight, 12);
         view._unitName = name.Object.Get<Label>();
 
         // "Days together" and its count share a line under the name.
         var days = UiFactory.Rect(pill.Object, "Days");
-        days.Fill(36, 14, 116, pillHeight - 62);
+        days.Fill(36, 14, nameRight, pillHeight - 62);
         var caption = UiStyle.Caption(days.Object, "Caption");
         caption.Wrap = false;
         caption.MinSize = 18;
         caption.SetAlignment(HorizontalAlign.Right, VerticalAlign.Middle);
-        caption.Rect.At(new Vector2(0, 0), new Vector2(0, 0), Vector2.Zero, new Vector2((pillWidth - 152) * 0.72f, 48));
+        caption.Rect.SetSize(400, 48);
         caption.Object.Add<LocalizedText>().LocalizeKey = "ui_label_days_together";
         var count = UiStyle.Heading(days.Object, "PlayDays", "1");
         count.FontSize = 40;
@@ -86,8 +89,9 @@ public static class PettingWindowTemplate
         count.Wrap = false;
         count.Color = Palette.Primary;
         count.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
-        count.Rect.At(new Vector2(0, 0), new Vector2(0, 0), new Vector2(((pillWidth - 152) * 0.72f) + 16, 0), new Vector2(160, 48));
+        count.Rect.SetSize(160, 48);
         view._playDays = count.Object.Get<Label>();
+        days.Object.Add<CenteredTextRow>().Texts = [caption, count];
 
         var pencilSize = 84f;
         view._nameButton = IconButton(pill.Object, "NameButton", PettingIcons.Pencil, UiStyle.ButtonKind.Secondary, pencilSize);
@@ -218,6 +222,7 @@ public static class PettingWindowTemplate
         PlaceBottom(view._feedButton, 0, bottom);
         view._nextUnitButton = PillButton(footer, "NextUnitButton", PettingIcons.Next, "ui_label_next_unit", UiStyle.ButtonKind.Secondary, 318);
         PlaceBottom(view._nextUnitButton, 356, bottom + 10);
+        footer.Add<SharedTextSize>().AddButtons(view._accessoryButton, view._feedButton, view._nextUnitButton);
     }
 
     /// <summary>A pill button with its icon at the left and its caption beside it.</summary>
@@ -238,16 +243,8 @@ public static class PettingWindowTemplate
         return button;
     }
 
-    /// <summary>A round button of the shared style with an icon in place of its label.</summary>
-    internal static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size)
-    {
-        var button = UiStyle.Button(parent, name, "", kind, size);
-        button.Object.Get<UiRect>()!.SetSize(size, size);
-        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
-        image.RaycastTarget = false;
-        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
-        return button;
-    }
+    internal static SafeButton IconButton(SceneObject parent, string name, Sprite icon, UiStyle.ButtonKind kind, float size) =>
+        UiStyle.IconButton(parent, name, icon, kind, size);
 
     private static UiText SmallCaption(SceneObject parent, string name, string key)
     {

@@ -11,6 +11,10 @@ public static class RewardDialogTemplates
 {
     private const float Width = 800;
     private const float Height = 760;
+    // The stars are announced over the mini game's score, which stays open beneath until they are taken: the
+    // same card size covers it whole, so no edge of it peeks out.
+    private const float StarWidth = 900;
+    private const float StarHeight = 1000;
     // Short enough that the gain has settled before the player can reach the button.
     private const float CountSeconds = 0.4f;
 
@@ -23,12 +27,13 @@ public static class RewardDialogTemplates
         DialogParts.Root(root);
         var dialog = root.Add<RewardDialog>();
         DialogParts.Blocker(root);
-        var panel = DialogParts.Panel(root, Width, Height);
+        var width = coin ? Width : StarWidth;
+        var panel = DialogParts.Panel(root, width, coin ? Height : StarHeight);
         // Filled once here, not localized live: an opener may put its own title in.
-        dialog.Title = DialogParts.Ribbon(panel, Width + 140);
+        dialog.Title = DialogParts.Ribbon(panel, width + 140);
         dialog.Title.Object.Get<UiText>()!.Text = TextProvider.Find("ui_label_reward_title");
-        dialog.ItemImage = coin ? RewardParts.Coin(panel, 230, 220) : RewardParts.Star(panel, 230, 220);
-        var count = RewardParts.Amount(panel, "Count", 400, 80);
+        dialog.ItemImage = coin ? RewardParts.Coin(panel, 230, 220) : RewardParts.Star(panel, 300, 300);
+        var count = RewardParts.Amount(panel, "Count", coin ? 400 : 540, coin ? 80 : 88);
         dialog.Count = count;
         var counter = count.Object.Add<TextCountAnimator>();
         counter.AnimationDuration = CountSeconds;

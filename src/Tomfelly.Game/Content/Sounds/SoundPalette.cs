@@ -34,7 +34,7 @@ public static class SoundPalette
         engine.Resources.Register(SoundPaths.Mixer, CreateMixer);
         // Log sinks belong to the main thread.
         var dispatcher = engine.Dispatcher;
-        palette.ContinueWith(t => dispatcher.Post(() =>
+        Reported = palette.ContinueWith(t => dispatcher.Post(() =>
         {
             if (t.IsFaulted)
             {
@@ -47,6 +47,10 @@ public static class SoundPalette
                 $"{r.Clips.Count} sounds ready in {r.Milliseconds:0} ms ({r.Synthesised} synthesised, {Recipes.Count - r.Synthesised} from the cache)"), "audio");
         }), TaskScheduler.Default);
     }
+
+    /// <summary>Completes once the last <see cref="Register"/> has handed its report on the sounds to the game
+    /// thread; the next frame writes it to the log.</summary>
+    internal static Task Reported { get; private set; } = Task.CompletedTask;
 
     /// <summary>Completes when the palette is ready (tests and hosts that want to wait for it).</summary>
     public static Task WhenReady(GameEngine engine) => Shared(engine);

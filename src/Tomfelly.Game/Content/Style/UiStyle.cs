@@ -77,13 +77,13 @@ public static class UiStyle
     }
 
     /// <summary>A pill button of the given kind with its label, looks, click sound and shared debounce.</summary>
-    public static SafeButton Button(SceneObject parent, string name, string label, ButtonKind kind, float width)
+    public static SafeButton Button(SceneObject parent, string name, string label, ButtonKind kind, float width, float? height = null)
     {
         var primary = kind == ButtonKind.Primary;
         var fill = primary ? Palette.Primary : Palette.Secondary;
-        var height = primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight;
+        var h = height ?? (primary ? Metrics.PrimaryButtonHeight : Metrics.SecondaryButtonHeight);
         // A label is always made, so a box can fill it in later.
-        var button = UiFactory.Button(parent, name, " ", fill, Palette.TextOnButton, width, height, TypeScale.Button);
+        var button = UiFactory.Button(parent, name, " ", fill, Palette.TextOnButton, width, h, TypeScale.Button);
         var o = button.Object;
         var text = o.Find("Label")!.Get<UiText>()!;
         text.Text = label;
@@ -98,6 +98,16 @@ public static class UiStyle
         look.Pressed = primary ? Palette.PrimaryPressed : Palette.SecondaryPressed;
         o.Add<ButtonSound>().Setting = ClickSound;
         return o.Add<SafeButton>();
+    }
+
+    /// <summary>A round button of the shared style (a disc <paramref name="size"/> across) with an icon in place of its label.</summary>
+    public static SafeButton IconButton(SceneObject parent, string name, Sprite icon, ButtonKind kind, float size, float iconScale = 0.66f)
+    {
+        var button = Button(parent, name, "", kind, size, size);
+        var image = UiFactory.Image(button.Object, "Icon", Color.White, icon);
+        image.RaycastTarget = false;
+        image.Rect.At(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * iconScale, size * iconScale));
+        return button;
     }
 
     /// <summary>The label of a styled button.</summary>

@@ -63,7 +63,10 @@ public static class TutorialTemplates
         var tap = UiFactory.Rect(frame.Object, "InputFrame").Fill();
         view.InputFrame = tap.Object.Add<InputBlocker>();
 
-        root.Add<TutorialDialogPlacement>().Frame = frame;
+        var placement = root.Add<TutorialDialogPlacement>();
+        placement.Frame = frame;
+        placement.Text = text;
+        placement.TextPadding = (Metrics.PanelPadding * 2) + 38;
 
         view.TextFrame = frame.Object;
         view.Text = text;

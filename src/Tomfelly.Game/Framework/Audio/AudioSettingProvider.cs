@@ -13,7 +13,11 @@ public static class AudioSettingProvider
 
     public static float SeVolume => _provider.SeVolume;
 
-    public static void Register(IAudioSettingProvider provider) => _provider = provider;
+    public static void Register(IAudioSettingProvider provider)
+    {
+        _provider = provider;
+        ProviderRegistrations.Registered(provider);
+    }
 
     private sealed class DefaultProvider : IAudioSettingProvider
     {

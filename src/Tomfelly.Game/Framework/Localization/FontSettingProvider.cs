@@ -13,7 +13,11 @@ public static class FontSettingProvider
 
     public static FontSettingAsset? FindFontAsset(LanguageType languageType) => _provider.FindFontAsset(languageType);
 
-    public static void Register(IFontSettingProvider provider) => _provider = provider;
+    public static void Register(IFontSettingProvider provider)
+    {
+        _provider = provider;
+        ProviderRegistrations.Registered(provider);
+    }
 
     private sealed class DefaultProvider : IFontSettingProvider
     {

@@ -15,7 +15,11 @@ public static class LanguageProvider
 
     public static IEnumerable<LanguageType> SupportedLanguages => Provider.SupportedLanguages;
 
-    public static void Register(ILanguageProvider provider) => _provider = provider;
+    public static void Register(ILanguageProvider provider)
+    {
+        _provider = provider;
+        ProviderRegistrations.Registered(provider);
+    }
 
     private sealed class DefaultProvider : ILanguageProvider
     {

@@ -13,7 +13,11 @@ public static class TextProvider
 
     public static bool Exists(string textKey) => _provider.Exists(textKey);
 
-    public static void Register(ITextProvider provider) => _provider = provider;
+    public static void Register(ITextProvider provider)
+    {
+        _provider = provider;
+        ProviderRegistrations.Registered(provider);
+    }
 
     private sealed class DefaultProvider : ITextProvider
     {

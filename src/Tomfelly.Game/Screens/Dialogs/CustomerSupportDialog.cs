@@ -75,6 +75,9 @@ public class CustomerSupportDialog : DialogBoxBaseWithSound
 
     public bool IsSending => _sendingRoutine != null;
 
+    /// <summary>The request of the last send, running on other threads (tests wait for it).</summary>
+    internal Task<bool>? SendTask { get; private set; }
+
     public void Initialize()
     {
         Loading?.Object.SetActive(false);
@@ -148,6 +151,7 @@ public class CustomerSupportDialog : DialogBoxBaseWithSound
         var json = new Payload(BuildBody(UserData.Instance.PlayData.UserId, message)).ToJsonUtf8();
         _cancellation = new CancellationTokenSource(REQUEST_TIMEOUT);
         var task = Post(endpoint, json, _cancellation.Token);
+        SendTask = task;
         yield return new WaitUntil(() => task.IsCompleted);
         var sent = task.IsCompletedSuccessfully && task.Result;
         _cancellation.Dispose();

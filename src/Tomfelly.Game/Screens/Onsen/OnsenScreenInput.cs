@@ -8,10 +8,13 @@ namespace Nilva;
 /// <summary>The touch layer over the hot spring: a drag turns and zooms the view through the mixing cameras,
 /// a short touch taps the unit under the finger.</summary>
 public sealed class OnsenScreenInput : RayTarget, IPointerDownHandler, IPointerUpHandler, IInitializePotentialDragHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+    IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public const float TAP_THRESHOLD_CM = 0.1f;
     public const float RAY_LENGTH = 50f;
+
+    /// <summary>Zoom weight per wheel notch: the desktop's mouse wheel stands in for a two-finger pinch.</summary>
+    public const float WHEEL_ZOOM_STEP = 0.1f;
 
     internal CameraBrain? _worldCamera;
     internal MixingCamera? _mixer;
@@ -47,6 +50,16 @@ public sealed class OnsenScreenInput : RayTarget, IPointerDownHandler, IPointerU
         // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
         _movedDistance = Math.Max(_movedDistance, e.PathLength);
         Release(e.Position);
+    }
+
+    public void OnScroll(PointerEventData e) => Zoom(e.ScrollDelta.Y);
+
+    /// <summary>Zooms by <paramref name="notches"/> of the wheel: forward (positive) moves in toward the close shots.</summary>
+    public void Zoom(float notches)
+    {
+        if (notches == 0) return;
+        _zoomMixerWeight = Math.Clamp(_zoomMixerWeight - (notches * WHEEL_ZOOM_STEP), 0f, 1f);
+        ApplyWeights();
     }
 
     /// <summary>One drag step of <paramref name="delta"/> surface pixels (y down, as the pointer reports it).</summary>

@@ -86,16 +86,16 @@ public static class VideoBreakCardTemplate
         sky.Rect.Fill();
         var haze = UiFactory.Image(parent, "Haze", Palette.SkyHorizon, ShapeSprites.Circle(300));
         haze.RaycastTarget = false;
-        haze.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(2200, 1100));
+        LoadingViewTemplate.AcrossBottom(haze.Rect, 560, 560, 420, 1100);
         var sun = UiFactory.Image(parent, "Sun", Color.Hex("#FFE9A8"), ShapeSprites.Circle(100));
         sun.RaycastTarget = false;
         sun.Rect.At(new Vector2(0.2f, 0.9f), Vector2.Zero, new Vector2(200, 200));
         var hill = UiFactory.Image(parent, "Hill", Palette.GrassLight, ShapeSprites.Circle(300));
         hill.RaycastTarget = false;
-        hill.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-360, 40), new Vector2(1500, 640));
+        LoadingViewTemplate.AcrossBottom(hill.Rect, 570, -150, 40, 640);
         var hillFront = UiFactory.Image(parent, "HillFront", Palette.GrassDark, ShapeSprites.Circle(300));
         hillFront.RaycastTarget = false;
-        hillFront.Rect.At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(420, -80), new Vector2(1500, 560));
+        LoadingViewTemplate.AcrossBottom(hillFront.Rect, -210, 630, -80, 560);
     }
 
     /// <summary>Centres a rect <paramref name="y"/> units below the top of its parent.</summary>
