@@ -31,8 +31,10 @@ internal static class ContactSheet
 
         var cells = sections.Select(static s => Cell(s.Shots)).ToList();
         var width = Gap + (Columns * (cells.Max(static c => c.W) + Gap));
+        // Narrow (portrait) cells fit more to a row, under smaller names.
+        int ColumnsOf((int W, int H) c) => Math.Max(1, (width - Gap) / (c.W + Gap));
         var height = Gap;
-        foreach (var (s, c) in sections.Zip(cells)) height += LabelHeight + Gap + (Rows(s.Shots.Count) * (c.H + LabelHeight + Gap));
+        foreach (var (s, c) in sections.Zip(cells)) height += LabelHeight + Gap + (Rows(s.Shots.Count, ColumnsOf(c)) * (c.H + LabelHeight + Gap));
         var sheet = new Canvas(width, height);
         sheet.Fill(0, 0, width, height, 0xFFF1DA);
 
@@ -41,21 +43,23 @@ internal static class ContactSheet
         {
             sheet.Label(Gap, y, title, 0x5A4036, LabelSize * 1.3f);
             y += LabelHeight + Gap;
+            var columns = ColumnsOf((cw, ch));
+            var labelSize = Math.Min(LabelSize, cw / 10.5f);
             for (var i = 0; i < shots.Count; i++)
             {
-                var x = Gap + (i % Columns * (cw + Gap));
-                var top = y + (i / Columns * (ch + LabelHeight + Gap));
+                var x = Gap + (i % columns * (cw + Gap));
+                var top = y + (i / columns * (ch + LabelHeight + Gap));
                 sheet.Fill(x - 1, top - 1, cw + 2, ch + 2, 0xEAD9C5);
                 sheet.Blit(shots[i].Image, x, top, cw, ch);
-                sheet.Label(x, top + ch + 3, shots[i].Name, 0x5A4036, LabelSize);
+                sheet.Label(x, top + ch + 3, shots[i].Name, 0x5A4036, labelSize);
             }
-            y += Rows(shots.Count) * (ch + LabelHeight + Gap);
+            y += Rows(shots.Count, columns) * (ch + LabelHeight + Gap);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, ImageEncoding.EncodePng(new RgbaImage(width, height, sheet.Pixels)));
     }
 
-    private static int Rows(int count) => (count + Columns - 1) / Columns;
+    private static int Rows(int count, int columns) => (count + columns - 1) / columns;
 
     private static (int W, int H) Cell(List<(string Name, ImageResult Image)> shots)
     {

@@ -22,7 +22,7 @@ public sealed class GalleryTests
         "tutorial-guide-4-2", "tutorial-5-1", "tutorial-reward", "tutorial-5-2",
         "loading", "welcome-back", "welcome-back-coins", "home", "settings", "quality", "language", "licence", "support", "photo",
         "petting", "naming", "feeding", "dressing", "hot-spring",
-        "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-result", "minigame-reward",
+        "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-empty", "minigame-result", "minigame-reward",
         "minigame-present",
     ];
 

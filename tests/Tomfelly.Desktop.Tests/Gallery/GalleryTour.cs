@@ -330,6 +330,15 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Snap("minigame-miss");
         yield return Wait(1.5);
 
+        // The second board is odd: one crate holds the empty plate.
+        foreach (var pair in p.CurrentLayout!.Containers.GroupBy(static t => t.TargetType))
+            foreach (var tile in pair) p.OnClicked(tile);
+        yield return Until(() => p.CurrentLayoutIndex == 1 && p.CurrentState == MiniGamePresenter.State.Playing, "the second board");
+        yield return Wait(0.6);
+        p.OnClicked(p.CurrentLayout!.Containers.First(static t => t.IsEmpty));
+        yield return Wait(0.9);
+        yield return Snap("minigame-empty");
+
         p.OpenResult(false);
         yield return Until(() => Top is MiniGameClearWindow, "the result");
         var clear = (MiniGameClearWindow)Top!;

@@ -40,7 +40,7 @@ public sealed class RewardScreenshotTests
     public void Gift_video_offer(string language) =>
         Capture("reward-video", language, e => Open<VideoRewardDialog>(e, VideoRewardDialog.PREFAB_PATH).Initialize(
             TextProvider.Find("ui_video_reward_title"),
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, TextProvider.Find("ui_video_reward_body"), "100")));
+            PluralText.Format(TextProvider.Find("ui_video_reward_body"), 100)));
 
     [Theory]
     [InlineData("en")]
