@@ -47,11 +47,13 @@ public class WindowView : Component, IBaseView, IStackableCanvasAnimation
         if (!handle.IsDone) store(handle);
     }
 
-    private static IEnumerator Run(UiAnimator animator, int key, Action? onFinished, Action<RoutineHandle?> store)
+    private IEnumerator Run(UiAnimator animator, int key, Action? onFinished, Action<RoutineHandle?> store)
     {
         yield return new PlayAnimator(animator, key);
         store(null);
-        animator.Enabled = false;
+        // The other animation may have been asked for in this frame, its state not yet current: a frozen
+        // controller would never reach it, and a window closing then would never finish closing.
+        if (!IsPlayingOpenAnimation && !IsPlayingCloseAnimation) animator.Enabled = false;
         onFinished?.Invoke();
     }
 }
