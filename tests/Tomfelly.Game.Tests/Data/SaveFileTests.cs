@@ -151,11 +151,7 @@ public sealed class SaveFileTests
         {
             using (var game = new TestGame(dir))
             {
-                var data = TestGame.FinishedGame();
-                data.Item.Currency.Add(500);
-                Assert.True(data.Save(false));
-                data.Item.Currency.Add(100);
-                Assert.True(data.Save(false));
+                TestGame.SaveBackupThenMain();
                 DamageFile(game.MainPath, damage, game);
             }
             using (var game = new TestGame(dir))

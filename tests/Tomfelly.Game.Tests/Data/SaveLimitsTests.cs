@@ -96,14 +96,8 @@ public sealed class SaveLimitsTests
         var dir = Directory.CreateTempSubdirectory("tomfelly-save-").FullName;
         try
         {
-            using (var game = new TestGame(dir))
-            {
-                var data = TestGame.FinishedGame();
-                data.Item.Currency.Add(500);
-                Assert.True(data.Save(false));
-                data.Item.Currency.Add(100);
-                Assert.True(data.Save(false));
-            }
+            using (new TestGame(dir))
+                TestGame.SaveBackupThenMain();
             var mainBytes = File.ReadAllBytes(Path.Combine(dir, UserData.FILE_NAME));
             var backupBytes = File.ReadAllBytes(Path.Combine(dir, UserData.FILE_NAME + UserData.BACKUP_EXTENSION));
             using (var game = new TestGame(dir))

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Tomfelly.Engine.Platform;
 using Tomfelly.Engine.Testing;
+using Xunit;
 
 namespace Nilva.Tests.Support;
 
@@ -39,5 +40,15 @@ internal sealed class TestGame : IDisposable
         var data = UserData.Instance;
         data.Tutorial.UpdateFlag(UserTutorialData.Flag.End);
         return data;
+    }
+
+    /// <summary>A finished game saved twice, so the backup holds 500 coins and the main file 600.</summary>
+    public static void SaveBackupThenMain()
+    {
+        var data = FinishedGame();
+        data.Item.Currency.Add(500);
+        Assert.True(data.Save(false));
+        data.Item.Currency.Add(100);
+        Assert.True(data.Save(false));
     }
 }
