@@ -15,7 +15,6 @@ public sealed class UiSystem : EngineSystem
     private readonly List<(Canvas Canvas, int Traversal)> _sortRoots = [];
     private readonly List<Canvas> _rootCanvases = [];
     private readonly List<Hit> _hits = [];
-    internal readonly List<Graphic> DrawnGraphics = [];
     private readonly UiBatcher _batcher = new();
     private readonly PointerEventData _pointer = new();
     private readonly List<UiAnimator> _animators = [];
@@ -35,6 +34,9 @@ public sealed class UiSystem : EngineSystem
     };
 
     private readonly record struct Hit(Graphic Graphic, PixelRect? Clip);
+
+    /// <summary>Hears each graphic as it is drawn, in draw order; for tests of that order.</summary>
+    internal Action<Graphic>? GraphicDrawn { get; set; }
 
     /// <summary>Draws after the 3D pass (canvases over the world). Its pointer dispatch runs earlier, from
     /// <see cref="UiPointerStage"/>, so world input systems can ask whether the UI took the pointer.</summary>
@@ -199,7 +201,6 @@ public sealed class UiSystem : EngineSystem
     private void Collect()
     {
         _hits.Clear();
-        if (_drawing) DrawnGraphics.Clear();
         foreach (var (canvas, _) in _sortRoots)
         {
             if (canvas.IsDestroyed || !canvas.Object.ActiveInHierarchy) continue;
@@ -261,7 +262,7 @@ public sealed class UiSystem : EngineSystem
                 {
                     g.RebuildIfNeeded(_pixelScale);
                     g.Emit(_batcher, rect.LocalToSurface, alpha);
-                    DrawnGraphics.Add(g);
+                    GraphicDrawn?.Invoke(g);
                 }
                 if (g.RaycastTarget && raycast && blocks) _hits.Add(new Hit(g, clip));
             }

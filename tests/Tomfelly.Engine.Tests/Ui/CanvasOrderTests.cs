@@ -22,10 +22,10 @@ public class CanvasOrderTests
         var c = UiFactory.NestedCanvas(b.Object, "C", 20);
         var (cButton, cClicks) = UiTestScene.Button(c.Object, "CLeft", Vector2.Zero, new Vector2(0.5f, 1));
         var (aButton, aClicks) = UiTestScene.Button(a.Object, "AFull", Vector2.Zero, Vector2.One);
+        var drawn = new DrawOrder(host);
         host.Step();
 
-        var drawn = host.Engine.GetSystem<UiSystem>().DrawnGraphics.Select(g => g.Object.Name).ToList();
-        Assert.Equal(["BFull", "AFull", "CLeft"], drawn);
+        Assert.Equal(["BFull", "AFull", "CLeft"], drawn.LastFrame);
 
         host.Click(Left);
         host.Click(Right);
@@ -34,7 +34,7 @@ public class CanvasOrderTests
         // Without override, C draws and hits in B's place, under A.
         c.OverrideSorting = false;
         host.Step();
-        Assert.Equal(["BFull", "CLeft", "AFull"], host.Engine.GetSystem<UiSystem>().DrawnGraphics.Select(g => g.Object.Name).ToList());
+        Assert.Equal(["BFull", "CLeft", "AFull"], drawn.LastFrame);
         host.Click(Left);
         Assert.Equal((1, 2, 0), (cClicks(), aClicks(), bClicks()));
         _ = (aButton, bButton, cButton);
@@ -112,13 +112,14 @@ public class CanvasOrderTests
         var canvas = UiTestScene.Canvas(host);
         var (_, firstClicks) = UiTestScene.Button(canvas.Object, "First", Vector2.Zero, Vector2.One);
         var (second, secondClicks) = UiTestScene.Button(canvas.Object, "Second", Vector2.Zero, Vector2.One);
+        var drawn = new DrawOrder(host);
         host.Click(Right);
         Assert.Equal((0, 1), (firstClicks(), secondClicks()));
 
         second.Object.SetAsFirstSibling();
         host.Click(Right);
         Assert.Equal((1, 1), (firstClicks(), secondClicks()));
-        Assert.Equal(["Second", "First"], host.Engine.GetSystem<UiSystem>().DrawnGraphics.Select(g => g.Object.Name).ToList());
+        Assert.Equal(["Second", "First"], drawn.LastFrame);
     }
 
     [Fact]
