@@ -65,11 +65,8 @@ public sealed partial class HomePresenter
 
     public void OpenTutorialGotoOnsen() =>
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.Onsen, 1), () =>
-            AfterPopped(CreateTutorialGuide(UserTutorialData.Flag.Onsen, 1), () =>
-            {
-                if (Engine.Scenes.Contains(ONSEN_SCENE_NAME)) SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
-                else OnTutorialFinished();
-            }));
+            AfterPopped(CreateTutorialGuide(UserTutorialData.Flag.Onsen, 1),
+                () => SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null)));
 
     public void OpenTutorialPointReward() =>
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.AddPoint, 1), () =>
