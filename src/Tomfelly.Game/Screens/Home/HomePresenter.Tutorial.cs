@@ -96,25 +96,8 @@ public sealed partial class HomePresenter
             registrar.ReScheduleAllNotification();
         }
         StartAppTrackingIfNeeded();
+        // The video and mini-game buttons hidden for the tutorial stay hidden until the home scene next loads.
         RegisterViewEvent();
-        ShowTimerButtons();
-    }
-
-    // The closing words send the player to the mini game, so its button (and the video's) is there at once
-    // rather than only when the home scene next loads.
-    private void ShowTimerButtons()
-    {
-        var user = UserData.Instance;
-        if (_view?.VideoRewardButton is { } video)
-        {
-            video.Object.SetActive(true);
-            video.UpdateNextPlayableTime(user.VideoRewardData.NextPlayableTime);
-        }
-        if (_view?.MiniGameButton is { } miniGame)
-        {
-            miniGame.Object.SetActive(true);
-            miniGame.UpdateNextPlayableTime(user.MiniGame.CalcNextPlayableTime());
-        }
     }
 
     public TutorialDialog? CreateTutorialDialog(UserTutorialData.Flag tutorialFlag, int id)
