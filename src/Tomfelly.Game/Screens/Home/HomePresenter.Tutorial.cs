@@ -72,7 +72,7 @@ public sealed partial class HomePresenter
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.AddPoint, 1), () =>
         {
             var path = RewardDialog.GetPrefabPath(ItemType.Currency);
-            var reward = path != null && Engine.Resources.Contains(path) ? PushCanvasPrefab<RewardDialog>(path) : null;
+            var reward = path != null ? PushCanvasPrefab<RewardDialog>(path) : null;
             if (reward == null)
             {
                 OpenTutorialLastMessage();
