@@ -5,7 +5,7 @@ using Xunit;
 namespace Tomfelly.Desktop.Tests.Gallery;
 
 /// <summary>
-/// Every screen of the game in a real window, in three languages at a portrait and a landscape window size,
+/// Every screen of the game in a real window, in four languages at a portrait and a landscape window size,
 /// kept under artifacts/gallery/&lt;lang&gt;-&lt;W&gt;x&lt;H&gt;/ with one contact sheet per language. One program
 /// run plays through all of a language and size.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class GalleryTests
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var language in new[] { "en", "ja", "ru" })
+        foreach (var language in new[] { "en", "ja", "ru", "fr" })
             foreach (var size in Sizes) data.Add(language, size);
         return data;
     }
