@@ -61,8 +61,19 @@ public sealed partial class RaylibGraphicsDevice
         var ss = Math.Clamp(q.RenderScale, 0.5f, 1f) * aa;
         var w = Math.Max(1, (int)(SurfaceWidth * ss));
         var h = Math.Max(1, (int)(SurfaceHeight * ss));
-        EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
         Rlgl.DrawRenderBatchActive();
+        // The pass paints every pixel (sky first), so the frame's own clear would be overwritten unseen.
+        _pendingClear = null;
+        if (w == SurfaceWidth && h == SurfaceHeight)
+        {
+            // Nothing to filter down: draw straight into the surface and skip a target's clear and copy.
+            DrawPass(frame, _surface, w, h);
+            Raylib.BeginTextureMode(_surface);
+            Rlgl.DisableBackfaceCulling();
+            _drawCalls++;
+            return;
+        }
+        EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
         DrawPass(frame, _sceneTarget, w, h);
         // Back onto the frame's surface: the lead-in state 2D drawing expects (ortho, no depth, no culling).
         Raylib.BeginTextureMode(_surface);
