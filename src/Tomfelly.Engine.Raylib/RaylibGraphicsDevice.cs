@@ -24,7 +24,9 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public int SurfaceWidth { get; private set; } = 1;
     public int SurfaceHeight { get; private set; } = 1;
-    public float ContentScale => Raylib.GetWindowScaleDPI().X is > 0 and var s ? s : 1f;
+    /// <summary>As last seen by <see cref="FollowWindow"/>, so reading it never calls into raylib (content may
+    /// be installed on another thread while the window opens); 1 until the window is open.</summary>
+    public float ContentScale { get; private set; } = 1f;
 
     /// <summary>Desktop monitors do not report a trustworthy dpi; the engine derives one from the content scale.</summary>
     public float DeviceDpi => 0f;
@@ -60,6 +62,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        if (Raylib.GetWindowScaleDPI().X is > 0 and var scale) ContentScale = scale;
         if (w > 0 && h > 0)
         {
             FramebufferWidth = w;

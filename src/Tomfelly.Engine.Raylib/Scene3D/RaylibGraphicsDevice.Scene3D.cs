@@ -30,8 +30,8 @@ public sealed partial class RaylibGraphicsDevice
     private EngineMaterial? _lastMaterial;
 
     /// <summary>The 3D pass renders at this multiple of the surface and is filtered down (anti-aliasing).
-    /// 1.5 smooths edges well for about a fifth of the frame rate on software GL; 2 costs about a third.</summary>
-    public float Scene3DSupersample { get; set; } = 1.5f;
+    /// 1.25 edges cannot be told from 1.5 at 540 × 960 or 1080 × 1920 and shade 0.69× the pixels; 1 shows stair-steps.</summary>
+    public float Scene3DSupersample { get; set; } = 1.25f;
 
     /// <summary>Meshes uploaded to the GPU so far (each once, until released).</summary>
     public int MeshUploads { get; private set; }
