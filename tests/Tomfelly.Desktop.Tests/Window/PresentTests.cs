@@ -17,10 +17,10 @@ public sealed class PresentTests
 {
     public static TheoryData<string, float, int> Qualities => new()
     {
-        // Supersampled and filtered down; drawn at three quarters and stretched; drawn straight into the surface.
+        // High: supersampled and filtered down; a pass at three quarters, stretched; Low: straight into the surface.
         { "high", 1f, 4 },
-        { "low", 0.75f, 1 },
-        { "full-size-no-aa", 1f, 1 },
+        { "three-quarters", 0.75f, 1 },
+        { "low", 1f, 1 },
     };
 
     [Theory]
