@@ -3,6 +3,7 @@ using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Scene3D;
 using Tomfelly.Engine.Ui;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Accessory;
 
@@ -212,10 +213,4 @@ public static class AccessoryIconPainter
     }
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
-
-    private static float SmoothStep(float a, float b, float x)
-    {
-        var t = Math.Clamp((x - a) / (b - a), 0, 1);
-        return t * t * (3 - (2 * t));
-    }
 }
