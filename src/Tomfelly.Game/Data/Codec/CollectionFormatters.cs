@@ -112,14 +112,35 @@ public sealed class SequenceFormatter<TCollection, T>(Func<List<T>, TCollection>
         }
         var f = elementFormatter ?? formatterResolver.GetFormatterWithVerify<T?>();
         writer.WriteBeginArray();
-        var first = true;
-        foreach (var item in value)
+        // The common kinds walk without boxing an enumerator: a save writes hundreds of small lists.
+        switch (value)
         {
-            if (!first) writer.WriteValueSeparator();
-            first = false;
-            f.Serialize(writer, item, formatterResolver);
+            case List<T> list:
+                for (var i = 0; i < list.Count; i++) WriteItem(writer, f, list[i], i, formatterResolver);
+                break;
+            case T[] array:
+                for (var i = 0; i < array.Length; i++) WriteItem(writer, f, array[i], i, formatterResolver);
+                break;
+            case HashSet<T> set:
+            {
+                var i = 0;
+                foreach (var item in set) WriteItem(writer, f, item, i++, formatterResolver);
+                break;
+            }
+            default:
+            {
+                var i = 0;
+                foreach (var item in value) WriteItem(writer, f, item, i++, formatterResolver);
+                break;
+            }
         }
         writer.WriteEndArray();
+    }
+
+    private static void WriteItem(JsonWriter writer, IJsonFormatter<T?> f, T item, int index, IJsonFormatterResolver formatterResolver)
+    {
+        if (index != 0) writer.WriteValueSeparator();
+        f.Serialize(writer, item, formatterResolver);
     }
 
     public TCollection? Deserialize(ref JsonReader reader, IJsonFormatterResolver formatterResolver)

@@ -30,11 +30,12 @@ public ref struct JsonReader
     }
 
     /// <summary>Where the next token starts (or the text read so far ends): for error messages.</summary>
-    public readonly int CurrentOffset => (int)(_peeked ? _reader.TokenStartIndex : _reader.BytesConsumed);
+    public int CurrentOffset => (int)(_peeked ? _reader.TokenStartIndex : _reader.BytesConsumed);
 
-    private JsonTokenType Peek()
+    private JsonTokenType Peek() => _peeked ? _reader.TokenType : ReadToken();
+
+    private JsonTokenType ReadToken()
     {
-        if (_peeked) return _reader.TokenType;
         bool more;
         try
         {
@@ -162,30 +163,26 @@ public ref struct JsonReader
 
     public int ReadInt32()
     {
-        var at = CurrentOffset;
         NumberToken();
-        return _reader.TryGetInt32(out var v) ? v : throw new JsonParsingException("Not a 32-bit integer", at);
+        return _reader.TryGetInt32(out var v) ? v : throw new JsonParsingException("Not a 32-bit integer", (int)_reader.TokenStartIndex);
     }
 
     public long ReadInt64()
     {
-        var at = CurrentOffset;
         NumberToken();
-        return _reader.TryGetInt64(out var v) ? v : throw new JsonParsingException("Not a 64-bit integer", at);
+        return _reader.TryGetInt64(out var v) ? v : throw new JsonParsingException("Not a 64-bit integer", (int)_reader.TokenStartIndex);
     }
 
     public float ReadSingle()
     {
-        var at = CurrentOffset;
         NumberToken();
-        return _reader.TryGetSingle(out var v) ? v : throw new JsonParsingException("Not a number", at);
+        return _reader.TryGetSingle(out var v) ? v : throw new JsonParsingException("Not a number", (int)_reader.TokenStartIndex);
     }
 
     public double ReadDouble()
     {
-        var at = CurrentOffset;
         NumberToken();
-        return _reader.TryGetDouble(out var v) ? v : throw new JsonParsingException("Not a number", at);
+        return _reader.TryGetDouble(out var v) ? v : throw new JsonParsingException("Not a number", (int)_reader.TokenStartIndex);
     }
 
     public bool ReadBoolean()
