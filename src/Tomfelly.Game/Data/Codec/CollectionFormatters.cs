@@ -116,31 +116,43 @@ public sealed class SequenceFormatter<TCollection, T>(Func<List<T>, TCollection>
         switch (value)
         {
             case List<T> list:
-                for (var i = 0; i < list.Count; i++) WriteItem(writer, f, list[i], i, formatterResolver);
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (i != 0) writer.WriteValueSeparator();
+                    f.Serialize(writer, list[i], formatterResolver);
+                }
                 break;
             case T[] array:
-                for (var i = 0; i < array.Length; i++) WriteItem(writer, f, array[i], i, formatterResolver);
+                for (var i = 0; i < array.Length; i++)
+                {
+                    if (i != 0) writer.WriteValueSeparator();
+                    f.Serialize(writer, array[i], formatterResolver);
+                }
                 break;
             case HashSet<T> set:
             {
-                var i = 0;
-                foreach (var item in set) WriteItem(writer, f, item, i++, formatterResolver);
+                var first = true;
+                foreach (var item in set)
+                {
+                    if (!first) writer.WriteValueSeparator();
+                    first = false;
+                    f.Serialize(writer, item, formatterResolver);
+                }
                 break;
             }
             default:
             {
-                var i = 0;
-                foreach (var item in value) WriteItem(writer, f, item, i++, formatterResolver);
+                var first = true;
+                foreach (var item in value)
+                {
+                    if (!first) writer.WriteValueSeparator();
+                    first = false;
+                    f.Serialize(writer, item, formatterResolver);
+                }
                 break;
             }
         }
         writer.WriteEndArray();
-    }
-
-    private static void WriteItem(JsonWriter writer, IJsonFormatter<T?> f, T item, int index, IJsonFormatterResolver formatterResolver)
-    {
-        if (index != 0) writer.WriteValueSeparator();
-        f.Serialize(writer, item, formatterResolver);
     }
 
     public TCollection? Deserialize(ref JsonReader reader, IJsonFormatterResolver formatterResolver)
