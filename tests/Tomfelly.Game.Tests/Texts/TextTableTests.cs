@@ -151,6 +151,17 @@ public sealed partial class TextTableTests
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
     }
 
+    [Fact]
+    public void English_speaks_to_a_player_with_a_mouse()
+    {
+        // The game runs in a desktop window: no fingers, taps, swipes or batteries.
+        var touchy = Table("en").Where(e => TouchWords().IsMatch(e.Value)).Select(e => e.Key + ": " + e.Value).ToList();
+        Assert.True(touchy.Count == 0, "touch-screen words in: " + string.Join(" | ", touchy));
+    }
+
+    [GeneratedRegex(@"\b(taps?|tapping|swipes?|swiping|fingers?|battery|batteries)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex TouchWords();
+
     [GeneratedRegex(@"\{(\d+)(?::[^}]*)?\}")]
     private static partial Regex PlaceholderPattern();
 
