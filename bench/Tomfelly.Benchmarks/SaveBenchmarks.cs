@@ -14,6 +14,7 @@ public class SaveBenchmarks
     private HeadlessHost _host = null!;
     private UserData _data = null!;
     private int _tick;
+    private byte[] _json = [];
 
     [GlobalSetup]
     public void Setup()
@@ -35,6 +36,7 @@ public class SaveBenchmarks
             _data.GetArea(i % 2)!.AddUnit(unit);
         }
         _data.Save(true);
+        _json = JsonCodec.Serialize(_data);
     }
 
     [GlobalCleanup]
@@ -54,6 +56,10 @@ public class SaveBenchmarks
 
     [Benchmark]
     public int SerializeOnly() => JsonCodec.Serialize(_data).Length;
+
+    /// <summary>Parse only: the tree's JSON back into records, no file or decryption.</summary>
+    [Benchmark]
+    public int DeserializeOnly() => JsonCodec.Deserialize<UserData>(_json)!.AreaCount;
 
     [Benchmark]
     public int Load()

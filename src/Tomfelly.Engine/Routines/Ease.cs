@@ -18,6 +18,8 @@ public enum Ease
     OutBounce,
 }
 
+/// <summary>The curve of each <see cref="Ease"/>, on inputs clamped to 0..1. The back, elastic and bounce
+/// entries are the tweens' own shapes, not the <see cref="Easing"/> groups of those names.</summary>
 public static class EaseCurves
 {
     public static float Evaluate(Ease ease, float t)
@@ -25,12 +27,12 @@ public static class EaseCurves
         t = Math.Clamp(t, 0f, 1f);
         switch (ease)
         {
-            case Ease.InQuad: return t * t;
-            case Ease.OutQuad: return 1 - ((1 - t) * (1 - t));
-            case Ease.InOutQuad: return t < 0.5f ? 2 * t * t : 1 - (MathF.Pow((-2 * t) + 2, 2) / 2);
-            case Ease.InCubic: return t * t * t;
-            case Ease.OutCubic: return 1 - MathF.Pow(1 - t, 3);
-            case Ease.InOutCubic: return t < 0.5f ? 4 * t * t * t : 1 - (MathF.Pow((-2 * t) + 2, 3) / 2);
+            case Ease.InQuad: return Easing.Quadratic.In(t);
+            case Ease.OutQuad: return Easing.Quadratic.Out(t);
+            case Ease.InOutQuad: return Easing.Quadratic.InOut(t);
+            case Ease.InCubic: return Easing.Cubic.In(t);
+            case Ease.OutCubic: return Easing.Cubic.Out(t);
+            case Ease.InOutCubic: return Easing.Cubic.InOut(t);
             case Ease.OutBack:
             {
                 const float c1 = 1.70158f, c3 = c1 + 1;
@@ -41,8 +43,8 @@ public static class EaseCurves
                 const float c1 = 1.70158f, c3 = c1 + 1;
                 return (c3 * t * t * t) - (c1 * t * t);
             }
-            case Ease.OutSine: return MathF.Sin(t * MathF.PI / 2);
-            case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1) / 2;
+            case Ease.OutSine: return Easing.Sine.Out(t);
+            case Ease.InOutSine: return Easing.Sine.InOut(t);
             case Ease.OutElastic:
             {
                 if (t is 0 or 1) return t;

@@ -5,13 +5,22 @@ using Tomfelly.Engine.Core;
 
 namespace Tomfelly.Engine.Scene3D;
 
+/// <summary>Colours the pixels of one triangle for <see cref="SoftwareRasterizer.FillTriangle"/>.</summary>
+public interface ITriangleShader
+{
+    /// <summary>One covered pixel in front of the depth buffer: <paramref name="index"/> into the image, the
+    /// barycentric weights of the three corners and the interpolated depth.</summary>
+    void Shade(int index, float w0, float w1, float w2, float z);
+}
+
 /// <summary>
 /// A small CPU renderer for the headless device: depth-tested triangles with the same toon light, fog and
-/// alpha order as the GPU pass, so captures taken without a window still show the scene.
+/// alpha order as the GPU pass, so captures taken without a window still show the scene. Its triangle walk
+/// is open to other CPU drawings, which bring their own shading through <see cref="ITriangleShader"/>.
 /// </summary>
-internal static class SoftwareRasterizer
+public static class SoftwareRasterizer
 {
-    public static RgbaImage Render(Scene3DFrame frame, int width, int height)
+    internal static RgbaImage Render(Scene3DFrame frame, int width, int height)
     {
         var color = new Vector4[width * height];
         var depth = new float[width * height];
@@ -70,18 +79,61 @@ internal static class SoftwareRasterizer
         }
     }
 
+    // Per-vertex light, as the GPU pass; texture and blending per pixel.
+    private struct SceneShader(Vector4 c0, Vector4 c1, Vector4 c2, Material mat, Mesh mesh, int i0, int i1, int i2, Vector4[] color, float[] depth, bool blend)
+        : ITriangleShader
+    {
+        public readonly void Shade(int index, float w0, float w1, float w2, float z)
+        {
+            if (z < -1 || z > 1) return;
+            var c = (c0 * w0) + (c1 * w1) + (c2 * w2);
+            var tex = mat.Texture;
+            if (tex != null)
+            {
+                var uv = (mesh.Uvs[i0] * w0) + (mesh.Uvs[i1] * w1) + (mesh.Uvs[i2] * w2);
+                var tx = Math.Clamp((int)(uv.X * tex.Width), 0, tex.Width - 1);
+                var ty = Math.Clamp((int)(uv.Y * tex.Height), 0, tex.Height - 1);
+                var ti = ((ty * tex.Width) + tx) * 4;
+                c *= new Vector4(tex.Pixels[ti] / 255f, tex.Pixels[ti + 1] / 255f, tex.Pixels[ti + 2] / 255f, tex.Pixels[ti + 3] / 255f);
+            }
+            if (blend)
+            {
+                var a = Math.Clamp(c.W, 0, 1);
+                var dst = color[index];
+                color[index] = new Vector4((c.X * a) + (dst.X * (1 - a)), (c.Y * a) + (dst.Y * (1 - a)), (c.Z * a) + (dst.Z * (1 - a)), 1);
+            }
+            else
+            {
+                color[index] = c with { W = 1 };
+                depth[index] = z;
+            }
+        }
+    }
+
     private static void Triangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector4 c0, Vector4 c1, Vector4 c2, Material mat, Mesh mesh,
         int i0, int i1, int i2, Vector4[] color, float[] depth, int w, int h, bool blend)
+    {
+        var shader = new SceneShader(c0, c1, c2, mat, mesh, i0, i1, i2, color, depth, blend);
+        FillTriangle(p0, p1, p2, w, h, depth, !mat.DoubleSided, ref shader);
+    }
+
+    /// <summary>
+    /// Walks the pixels a screen-space triangle covers (centres inside, z in front of <paramref name="depth"/>)
+    /// and hands each to <paramref name="shader"/> with its barycentric weights. The shader writes colour
+    /// and, when it should, depth. With <paramref name="cullBack"/> a face the viewer sees clockwise is skipped
+    /// (screen y runs down).
+    /// </summary>
+    public static void FillTriangle<TShader>(Vector3 p0, Vector3 p1, Vector3 p2, int width, int height, float[] depth, bool cullBack, ref TShader shader)
+        where TShader : struct, ITriangleShader
     {
         // Screen y runs down, so a counter-clockwise face as the viewer sees it has a negative area here.
         var area = ((p1.X - p0.X) * (p2.Y - p0.Y)) - ((p2.X - p0.X) * (p1.Y - p0.Y));
         if (MathF.Abs(area) < 1e-9f) return;
-        if (area > 0 && !mat.DoubleSided) return;
+        if (area > 0 && cullBack) return;
         var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
-        var maxX = Math.Min(w - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
+        var maxX = Math.Min(width - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
         var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
-        var maxY = Math.Min(h - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
-        var tex = mat.Texture;
+        var maxY = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
         for (var y = minY; y <= maxY; y++)
         {
             for (var x = minX; x <= maxX; x++)
@@ -93,28 +145,9 @@ internal static class SoftwareRasterizer
                 var w2 = 1 - w0 - w1;
                 if (w0 < 0 || w1 < 0 || w2 < 0) continue;
                 var z = (w0 * p0.Z) + (w1 * p1.Z) + (w2 * p2.Z);
-                var idx = (y * w) + x;
-                if (z < -1 || z > 1 || z >= depth[idx]) continue;
-                var c = (c0 * w0) + (c1 * w1) + (c2 * w2);
-                if (tex != null)
-                {
-                    var uv = (mesh.Uvs[i0] * w0) + (mesh.Uvs[i1] * w1) + (mesh.Uvs[i2] * w2);
-                    var tx = Math.Clamp((int)(uv.X * tex.Width), 0, tex.Width - 1);
-                    var ty = Math.Clamp((int)(uv.Y * tex.Height), 0, tex.Height - 1);
-                    var ti = ((ty * tex.Width) + tx) * 4;
-                    c *= new Vector4(tex.Pixels[ti] / 255f, tex.Pixels[ti + 1] / 255f, tex.Pixels[ti + 2] / 255f, tex.Pixels[ti + 3] / 255f);
-                }
-                if (blend)
-                {
-                    var a = Math.Clamp(c.W, 0, 1);
-                    var dst = color[idx];
-                    color[idx] = new Vector4((c.X * a) + (dst.X * (1 - a)), (c.Y * a) + (dst.Y * (1 - a)), (c.Z * a) + (dst.Z * (1 - a)), 1);
-                }
-                else
-                {
-                    color[idx] = c with { W = 1 };
-                    depth[idx] = z;
-                }
+                var idx = (y * width) + x;
+                if (z >= depth[idx]) continue;
+                shader.Shade(idx, w0, w1, w2, z);
             }
         }
     }

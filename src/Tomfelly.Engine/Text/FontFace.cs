@@ -89,7 +89,11 @@ public sealed unsafe class FontFace
     {
         var offset = StbTrueType.stbtt_GetFontOffsetForIndex(data, index);
         if (offset < 0) return null;
+        // The info points into the font bytes the cache entry owns and lives as long as its face; one that does
+        // not start is dropped as it is, leaving those bytes to their owner.
+#pragma warning disable CA2000
         var info = new StbTrueType.stbtt_fontinfo();
+#pragma warning restore CA2000
         if (StbTrueType.stbtt_InitFont(info, data, offset) == 0) return null;
         return new FontFace(info, path, index, ReadFamily(info));
     }

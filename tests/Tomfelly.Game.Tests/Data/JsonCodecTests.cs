@@ -157,4 +157,38 @@ public sealed class JsonCodecTests
             Assert.Equal("2024/03/10 12:00", DateUtility.FormatDefaultString(TestGame.StartUnix, false));
         }
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x22, 0x30, 0x22, 0x3A, 0x22, 0xC3, 0x28, 0x22, 0x7D })] // {"0":"<bad UTF-8>"}
+    [InlineData(new byte[] { 0x7B, 0x22, 0x30, 0x22, 0x3A, 0x22, 0xFF, 0x22, 0x7D })]
+    public void Text_that_is_not_utf8_is_a_parsing_error(byte[] json)
+    {
+        using var game = new TestGame();
+        Assert.Throws<JsonParsingException>(() => JsonCodec.Deserialize<UserUnitData>(json));
+    }
+
+    [Theory]
+    [InlineData("{\"0\":\"\\ud800\"}")]
+    [InlineData("{\"0\":\"a\",}")]
+    [InlineData("{\"0\":\"a\"/**/}")]
+    [InlineData("{\"0\":\"a\"}}")]
+    [InlineData("{\"1\":+5}")]
+    [InlineData("{\"1\":05}")]
+    [InlineData("{\"1\":5\u0001}")]
+    [InlineData("{\"1\":\u0001}")]
+    [InlineData("{\"0\":\"a\u0001")]
+    [InlineData("")]
+    public void Damaged_text_is_a_parsing_error(string json)
+    {
+        using var game = new TestGame();
+        Assert.Throws<JsonParsingException>(() => Read<UserUnitData>(json));
+    }
+
+    [Fact]
+    public void Raw_control_characters_read_inside_strings_and_a_byte_order_mark_is_passed_over()
+    {
+        using var game = new TestGame();
+        var unit = JsonCodec.Deserialize<UserUnitData>([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"0\":\"a\u0001\tb\\\"\u001f\",\"1\":2}")])!;
+        Assert.Equal(("a\u0001\tb\"\u001f", 2), (unit.Name, (int)unit.Personality));
+    }
 }

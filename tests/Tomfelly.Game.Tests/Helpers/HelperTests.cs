@@ -2,6 +2,7 @@ using System.Numerics;
 using Nilva.Tests.Support;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Platform;
+using Tomfelly.Engine.Routines;
 using Tomfelly.Engine.Testing;
 using Xunit;
 

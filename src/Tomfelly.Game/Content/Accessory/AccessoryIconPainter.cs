@@ -3,6 +3,7 @@ using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Resources;
 using Tomfelly.Engine.Scene3D;
 using Tomfelly.Engine.Ui;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Accessory;
 
@@ -129,39 +130,22 @@ public static class AccessoryIconPainter
         for (var k = 0; k + 2 < mesh.IndexCount; k += 3)
         {
             int i0 = mesh.Indices[k], i1 = mesh.Indices[k + 1], i2 = mesh.Indices[k + 2];
-            Triangle(screen[i0], screen[i1], screen[i2], normal[i0], normal[i1], normal[i2], baseColor[i0], baseColor[i1], baseColor[i2],
-                gloss, rim, eye, big, color, depth);
+            var shader = new IconShader(normal[i0], normal[i1], normal[i2], baseColor[i0], baseColor[i1], baseColor[i2], gloss, rim, eye, color, depth);
+            SoftwareRasterizer.FillTriangle(screen[i0], screen[i1], screen[i2], big, big, depth, cullBack: false, ref shader);
         }
     }
 
-    private static void Triangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 n0, Vector3 n1, Vector3 n2, Vector4 c0, Vector4 c1, Vector4 c2,
-        float gloss, float rim, Vector3 eye, int size, Vector4[] color, float[] depth)
+    // Light per pixel from the interpolated normal, so the small icon keeps smooth bands.
+    private readonly struct IconShader(Vector3 n0, Vector3 n1, Vector3 n2, Vector4 c0, Vector4 c1, Vector4 c2,
+        float gloss, float rim, Vector3 eye, Vector4[] color, float[] depth) : ITriangleShader
     {
-        var area = ((p1.X - p0.X) * (p2.Y - p0.Y)) - ((p2.X - p0.X) * (p1.Y - p0.Y));
-        if (MathF.Abs(area) < 1e-9f) return;
-        var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
-        var maxX = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
-        var maxY = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
-        for (var y = minY; y <= maxY; y++)
+        public void Shade(int index, float w0, float w1, float w2, float z)
         {
-            for (var x = minX; x <= maxX; x++)
-            {
-                var px = x + 0.5f;
-                var py = y + 0.5f;
-                var w0 = (((p1.X - px) * (p2.Y - py)) - ((p2.X - px) * (p1.Y - py))) / area;
-                var w1 = (((p2.X - px) * (p0.Y - py)) - ((p0.X - px) * (p2.Y - py))) / area;
-                var w2 = 1 - w0 - w1;
-                if (w0 < 0 || w1 < 0 || w2 < 0) continue;
-                var z = (w0 * p0.Z) + (w1 * p1.Z) + (w2 * p2.Z);
-                var idx = (y * size) + x;
-                if (z >= depth[idx]) continue;
-                depth[idx] = z;
-                var nn = (n0 * w0) + (n1 * w1) + (n2 * w2);
-                nn = nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
-                var c = (c0 * w0) + (c1 * w1) + (c2 * w2);
-                color[idx] = Shade(new Vector3(c.X, c.Y, c.Z), nn, eye, gloss, rim);
-            }
+            depth[index] = z;
+            var nn = (n0 * w0) + (n1 * w1) + (n2 * w2);
+            nn = nn.LengthSquared() > 1e-12f ? Vector3.Normalize(nn) : Vector3.UnitY;
+            var c = (c0 * w0) + (c1 * w1) + (c2 * w2);
+            color[index] = AccessoryIconPainter.Shade(new Vector3(c.X, c.Y, c.Z), nn, eye, gloss, rim);
         }
     }
 
@@ -229,10 +213,4 @@ public static class AccessoryIconPainter
     }
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
-
-    private static float SmoothStep(float a, float b, float x)
-    {
-        var t = Math.Clamp((x - a) / (b - a), 0, 1);
-        return t * t * (3 - (2 * t));
-    }
 }

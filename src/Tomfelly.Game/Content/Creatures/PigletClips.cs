@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tomfelly.Engine.Animation;
 using static Nilva.UnitAnimation;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Creatures;
 
@@ -91,12 +92,6 @@ internal sealed class PigletClips
 
     private static AnimationClip Clip(string name, float duration, bool loop, PoseSampler sampler) =>
         new(name, duration, loop, sampler) { FadeTime = loop ? 0.3f : 0.2f };
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3 - (2 * t));
-    }
 
     /// <summary>0 outside [a, b], rising to 1 in the middle and back.</summary>
     private static float Bump(float t, float a, float b) => t <= a || t >= b ? 0f : MathF.Sin((t - a) / (b - a) * MathF.PI);

@@ -4,6 +4,7 @@ using Tomfelly.Engine.Audio;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Physics;
 using Tomfelly.Engine.Scene3D;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Feed;
 
@@ -38,12 +39,6 @@ public static class FeedTemplates
     {
         var d = MathF.Min(t, 1 - t) / end;
         return d >= 1 ? 1 : MathF.Sqrt(MathF.Max(0, 1 - ((1 - d) * (1 - d))));
-    }
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        return t * t * (3 - (2 * t));
     }
 
     private static Color Mix(string a, string b, float t) => Color.Lerp(Color.Hex(a), Color.Hex(b), Math.Clamp(t, 0, 1));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
 using static Nilva.Content.MiniGame.MiniGameIcons;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Feeding;
 
@@ -30,7 +31,7 @@ public static class FoodIcons
     public static Sprite Padlock => _padlock ??= Draw("food-padlock", static (p, _) =>
     {
         var shackle = Ring(p, new Vector2(0, -0.1f), 0.17f, 0.055f) && p.Y < -0.02f;
-        var body = RoundedBox(p - new Vector2(0, 0.12f), new Vector2(0.25f, 0.19f), 0.07f);
+        var body = InRoundedBox(p - new Vector2(0, 0.12f), new Vector2(0.25f, 0.19f), 0.07f);
         if (body)
         {
             var keyhole = Vector2.Distance(p, new Vector2(0, 0.09f)) < 0.05f || (MathF.Abs(p.X) < 0.022f && p.Y > 0.09f && p.Y < 0.2f);
@@ -57,12 +58,12 @@ public static class FoodIcons
                 var local = Rotate(p - new Vector2(x, 0.04f), tilt);
                 var tip = Ellipse(local, new Vector2(0, -0.26f), new Vector2(0.075f, 0.12f), 0);
                 if (tip < 1f) return Lit(Color.Hex("#4E9A3A"), local + new Vector2(0, 0.26f), tip);
-                if (RoundedBox(local - new Vector2(0, 0.06f), new Vector2(0.055f, 0.3f), 0.05f))
+                if (InRoundedBox(local - new Vector2(0, 0.06f), new Vector2(0.055f, 0.3f), 0.05f))
                 {
                     var scale = MathF.Abs(local.Y - 0.05f) < 0.015f || MathF.Abs(local.Y - 0.2f) < 0.015f;
                     return scale ? Color.Hex("#5FA544") : Color.Lerp(Color.Hex("#7CC35B"), Color.Hex("#B9E58F"), Math.Clamp(-local.X * 6f + 0.3f, 0, 1));
                 }
-                if (RoundedBox(local - new Vector2(0, 0.06f), new Vector2(0.07f, 0.315f), 0.06f)) return Color.Hex("#4E9A3A");
+                if (InRoundedBox(local - new Vector2(0, 0.06f), new Vector2(0.07f, 0.315f), 0.06f)) return Color.Hex("#4E9A3A");
             }
             return null;
         },
@@ -115,7 +116,7 @@ public static class FoodIcons
             var local = Rotate(p, 18);
             var cap = Ellipse(local, new Vector2(0, -0.24f), new Vector2(0.15f, 0.08f), 0);
             if (cap < 1f) return Color.Lerp(Leaf, DarkLeaf, cap);
-            if (RoundedBox(local - new Vector2(0, -0.36f), new Vector2(0.025f, 0.06f), 0.02f)) return DarkLeaf;
+            if (InRoundedBox(local - new Vector2(0, -0.36f), new Vector2(0.025f, 0.06f), 0.02f)) return DarkLeaf;
             // A teardrop: narrow at the cap, full at the bottom.
             var width = 0.12f + (0.16f * Math.Clamp((local.Y + 0.22f) / 0.4f, 0, 1));
             var q = Ellipse(local, new Vector2(0, 0.06f), new Vector2(width, 0.33f), 0);
@@ -125,7 +126,7 @@ public static class FoodIcons
         },
         FeedType.Pumpkin => static (p, _) =>
         {
-            if (RoundedBox(p - new Vector2(0.02f, -0.3f), new Vector2(0.04f, 0.08f), 0.03f)) return Stem;
+            if (InRoundedBox(p - new Vector2(0.02f, -0.3f), new Vector2(0.04f, 0.08f), 0.03f)) return Stem;
             var best = float.MaxValue;
             var rib = 0;
             for (var i = 0; i < 3; i++)
@@ -150,7 +151,7 @@ public static class FoodIcons
         },
         FeedType.Tomato => static (p, _) =>
         {
-            if (InPolygon(p, Star(new Vector2(0, -0.2f), 0.17f, 0.05f, 5))) return Color.Lerp(Leaf, DarkLeaf, 0.3f);
+            if (InPolygon(p, StarPoints(new Vector2(0, -0.2f), 0.17f, 0.05f, 5, 0.7f))) return Color.Lerp(Leaf, DarkLeaf, 0.3f);
             var q = Ellipse(p, new Vector2(0, 0.04f), new Vector2(0.39f, 0.34f), 0);
             if (q >= 1.07f) return null;
             if (q >= 1f) return Color.Hex("#B8321F");
@@ -158,7 +159,7 @@ public static class FoodIcons
         },
         FeedType.Apple => static (p, _) =>
         {
-            if (RoundedBox(Rotate(p - new Vector2(0.01f, -0.31f), 12), new Vector2(0.022f, 0.08f), 0.02f)) return Stem;
+            if (InRoundedBox(Rotate(p - new Vector2(0.01f, -0.31f), 12), new Vector2(0.022f, 0.08f), 0.02f)) return Stem;
             if (Ellipse(p, new Vector2(0.13f, -0.33f), new Vector2(0.11f, 0.05f), -25) < 1f) return Leaf;
             var left = Ellipse(p, new Vector2(-0.13f, 0.04f), new Vector2(0.27f, 0.32f), 0);
             var right = Ellipse(p, new Vector2(0.13f, 0.04f), new Vector2(0.27f, 0.32f), 0);
@@ -192,30 +193,4 @@ public static class FoodIcons
 
     private static bool Ring(Vector2 p, Vector2 center, float radius, float half) =>
         MathF.Abs(Vector2.Distance(p, center) - radius) < half;
-
-    private static bool RoundedBox(Vector2 p, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p) - half + new Vector2(radius);
-        var outside = Vector2.Max(q, Vector2.Zero).Length();
-        return outside + Math.Min(Math.Max(q.X, q.Y), 0) - radius < 0;
-    }
-
-    private static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        var a = degrees * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(a);
-        return new Vector2((p.X * c) + (p.Y * s), (-p.X * s) + (p.Y * c));
-    }
-
-    private static Vector2[] Star(Vector2 center, float outer, float inner, int points)
-    {
-        var pts = new Vector2[points * 2];
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var a = (i * MathF.PI / points) - (MathF.PI / 2);
-            var r = i % 2 == 0 ? outer : inner;
-            pts[i] = center + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r * 0.7f);
-        }
-        return pts;
-    }
 }

@@ -4,6 +4,7 @@ using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
 using static Nilva.Content.MiniGame.MiniGameIcons;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Home;
 
@@ -29,7 +30,7 @@ public static class HomeIcons
         // A soft highlight from the upper left, like the sun on the meadow.
         var shine = Math.Clamp(0.35f - Vector2.Distance(p, new Vector2(-0.14f, -0.16f)), 0, 0.35f) * 1.6f;
         var face = Color.Lerp(Palette.Coin, Color.Hex("#FFE58A"), shine);
-        return d < 0.22f && InPolygon(p, StarPoints(0.2f, 0.09f)) ? Palette.CoinRim : face;
+        return d < 0.22f && InPolygon(p, StarPoints(Vector2.Zero, 0.2f, 0.09f, 5)) ? Palette.CoinRim : face;
     });
 
     public static Sprite Gear => _gear ??= Draw("home-gear", (p, _) =>
@@ -46,8 +47,8 @@ public static class HomeIcons
         var lens = Vector2.Distance(p, new Vector2(0, 0.06f));
         if (lens < 0.09f) return Color.White;
         if (lens < 0.17f) return null;
-        var inBody = RoundedBox(p - new Vector2(0, 0.06f), new Vector2(0.42f, 0.27f), 0.08f);
-        var inTop = RoundedBox(p - new Vector2(-0.08f, -0.24f), new Vector2(0.16f, 0.08f), 0.04f);
+        var inBody = InRoundedBox(p - new Vector2(0, 0.06f), new Vector2(0.42f, 0.27f), 0.08f);
+        var inTop = InRoundedBox(p - new Vector2(-0.08f, -0.24f), new Vector2(0.16f, 0.08f), 0.04f);
         return inBody || inTop ? Color.White : null;
     });
 
@@ -94,30 +95,16 @@ public static class HomeIcons
     {
         // Two cards of a pair, the front one with a heart.
         var front = Rotate(p - new Vector2(0.08f, 0.02f), 12);
-        if (RoundedBox(front, new Vector2(0.22f, 0.3f), 0.06f))
+        if (InRoundedBox(front, new Vector2(0.22f, 0.3f), 0.06f))
         {
-            if (!RoundedBox(front, new Vector2(0.18f, 0.26f), 0.04f)) return Palette.PanelBorder;
+            if (!InRoundedBox(front, new Vector2(0.18f, 0.26f), 0.04f)) return Palette.PanelBorder;
             return InHeart(front * 3.2f) ? Palette.Heart : Color.White;
         }
         var back = Rotate(p - new Vector2(-0.12f, -0.04f), -14);
-        if (RoundedBox(back, new Vector2(0.22f, 0.3f), 0.06f))
-            return RoundedBox(back, new Vector2(0.18f, 0.26f), 0.04f) ? Color.Hex("#FFE2D6") : Palette.PanelBorder;
+        if (InRoundedBox(back, new Vector2(0.22f, 0.3f), 0.06f))
+            return InRoundedBox(back, new Vector2(0.18f, 0.26f), 0.04f) ? Color.Hex("#FFE2D6") : Palette.PanelBorder;
         return null;
     });
-
-    private static bool RoundedBox(Vector2 p, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p) - half + new Vector2(radius);
-        var outside = Vector2.Max(q, Vector2.Zero).Length();
-        return outside + Math.Min(Math.Max(q.X, q.Y), 0) - radius < 0;
-    }
-
-    private static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        var a = degrees * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(a);
-        return new Vector2((p.X * c) + (p.Y * s), (-p.X * s) + (p.Y * c));
-    }
 
     // The classic implicit heart, y flipped to point down on screen.
     private static bool InHeart(Vector2 p)
@@ -126,17 +113,5 @@ public static class HomeIcons
         var y = -p.Y + 0.15f;
         var a = (x * x) + (y * y) - 0.25f;
         return (a * a * a) - (x * x * y * y * y * 0.6f) < 0;
-    }
-
-    private static Vector2[] StarPoints(float outer, float inner)
-    {
-        var pts = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var a = (i * MathF.PI / 5) - (MathF.PI / 2);
-            var r = i % 2 == 0 ? outer : inner;
-            pts[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-        return pts;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.MiniGame;
 
@@ -17,8 +18,8 @@ public static class MiniGameIcons
 
     public static Sprite Star => _star ??= Draw("mg-star", (p, r) =>
     {
-        var inStar = InPolygon(p, StarPoints(0.46f, 0.22f));
-        var inCore = InPolygon(p, StarPoints(0.36f, 0.17f));
+        var inStar = InPolygon(p, StarPoints(new Vector2(0, 0.03f), 0.46f, 0.22f, 5));
+        var inCore = InPolygon(p, StarPoints(new Vector2(0, 0.03f), 0.36f, 0.17f, 5));
         if (inCore) return Color.Lerp(Palette.Coin, Color.Hex("#FFE58A"), Math.Clamp((0.1f - p.Y) * 2f, 0, 1));
         return inStar ? Palette.CoinRim : null;
     });
@@ -50,18 +51,6 @@ public static class MiniGameIcons
         var shine = new Vector2((p.X + 0.16f) / 0.12f, (p.Y + 0.17f) / 0.05f).Length() < 1f;
         return shine ? Color.Hex("#FFD3DC") : Palette.PigletSnout;
     });
-
-    private static Vector2[] StarPoints(float outer, float inner)
-    {
-        var pts = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var a = (i * MathF.PI / 5) - (MathF.PI / 2);
-            var rad = i % 2 == 0 ? outer : inner;
-            pts[i] = new Vector2(MathF.Cos(a) * rad, (MathF.Sin(a) * rad) + 0.03f);
-        }
-        return pts;
-    }
 
     /// <summary>Rasterises a shape given as a colour per point of [-0.5, 0.5]² (y down), 4 × 4 samples a pixel.</summary>
     internal static Sprite Draw(string name, Func<Vector2, float, Color?> shade) =>
@@ -96,24 +85,5 @@ public static class MiniGameIcons
             }
         }
         return rgba;
-    }
-
-    internal static bool InPolygon(Vector2 p, Vector2[] poly)
-    {
-        var inside = false;
-        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
-        {
-            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
-                && p.X < ((poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y)) + poly[i].X)
-                inside = !inside;
-        }
-        return inside;
-    }
-
-    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
-        return Vector2.Distance(p, a + (ab * t));
     }
 }

@@ -3,6 +3,7 @@ using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
 using static Nilva.Content.MiniGame.MiniGameIcons;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Petting;
 
@@ -149,11 +150,5 @@ public static class PettingIcons
         var y = (-p.Y * 2.35f) + 0.15f;
         var a = (x * x) + (y * y) - 1f;
         return (a * a * a) - (x * x * y * y * y) < 0;
-    }
-
-    private static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        var (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
-        return new Vector2((p.X * c) + (p.Y * s), (-p.X * s) + (p.Y * c));
     }
 }

@@ -13,8 +13,8 @@ public static class StyleIcons
     public static Sprite Tick => _tick ??= MiniGameIcons.Draw("style-tick", static (p, _) =>
     {
         const float t = 0.08f;
-        var d = MathF.Min(MiniGameIcons.Segment(p, new Vector2(-0.24f, 0.02f), new Vector2(-0.06f, 0.2f)),
-            MiniGameIcons.Segment(p, new Vector2(-0.06f, 0.2f), new Vector2(0.26f, -0.18f)));
+        var d = MathF.Min(IconShapes.Segment(p, new Vector2(-0.24f, 0.02f), new Vector2(-0.06f, 0.2f)),
+            IconShapes.Segment(p, new Vector2(-0.06f, 0.2f), new Vector2(0.26f, -0.18f)));
         return d < t ? Color.White : null;
     });
 

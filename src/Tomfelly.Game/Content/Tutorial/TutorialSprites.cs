@@ -3,6 +3,7 @@ using Nilva.Content.MiniGame;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
+using static Nilva.Content.Style.IconShapes;
 
 namespace Nilva.Content.Tutorial;
 
@@ -34,7 +35,7 @@ public static class TutorialSprites
 
     /// <summary>A rounded triangle pointing down.</summary>
     public static Sprite Marker => _marker ??= MiniGameIcons.Draw("tutorial-marker", static (p, _) =>
-        MiniGameIcons.InPolygon(p, [new Vector2(-0.36f, -0.24f), new Vector2(0.36f, -0.24f), new Vector2(0, 0.32f)]) ? Color.White : null);
+        IconShapes.InPolygon(p, [new Vector2(-0.36f, -0.24f), new Vector2(0.36f, -0.24f), new Vector2(0, 0.32f)]) ? Color.White : null);
 
     private static Sprite BuildFocus()
     {
@@ -59,8 +60,8 @@ public static class TutorialSprites
 
     private static Color? ShadeHand(Vector2 p)
     {
-        var finger = MiniGameIcons.Segment(p, new Vector2(-0.05f, -0.02f), new Vector2(-0.05f, -0.38f)) - 0.085f;
-        var thumb = MiniGameIcons.Segment(p, new Vector2(-0.2f, 0.1f), new Vector2(-0.3f, -0.02f)) - 0.07f;
+        var finger = IconShapes.Segment(p, new Vector2(-0.05f, -0.02f), new Vector2(-0.05f, -0.38f)) - 0.085f;
+        var thumb = IconShapes.Segment(p, new Vector2(-0.2f, 0.1f), new Vector2(-0.3f, -0.02f)) - 0.07f;
         var knuckles = MathF.Min(Vector2.Distance(p, new Vector2(0.07f, 0.0f)), Vector2.Distance(p, new Vector2(0.19f, 0.04f))) - 0.08f;
         var palm = RoundedBox(p, new Vector2(0.03f, 0.16f), new Vector2(0.22f, 0.16f), 0.1f);
         var cuff = RoundedBox(p, new Vector2(0.04f, 0.38f), new Vector2(0.2f, 0.07f), 0.04f);
@@ -69,11 +70,5 @@ public static class TutorialSprites
         if (shape > 0) return null;
         if (shape > -0.03f) return Palette.TextDark;
         return cuff < hand ? Palette.Secondary : Color.Hex("#FFFDF8");
-    }
-
-    private static float RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
     }
 }

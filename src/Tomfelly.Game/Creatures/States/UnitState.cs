@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tomfelly.Engine.Animation;
 
 namespace Nilva.Home.Unit;
@@ -79,4 +80,35 @@ public abstract class UnitState
 
     /// <summary>Ri(0, 100) ≤ percent, the tap rule of Default and Walk.</summary>
     protected static bool TapPasses(int percent) => GameRandom.Range(0, 100) <= percent;
+
+    /// <summary>Counts a tap; the <paramref name="forceAt"/>th tap, or one that passes
+    /// <paramref name="percent"/>, starts the petting.</summary>
+    protected void CountTapTowardsPetting(ref int tappedCount, int forceAt, int percent)
+    {
+        tappedCount++;
+        if (tappedCount >= forceAt || TapPasses(percent)) ChangePettingState();
+    }
+
+    /// <summary>A stroke while standing: a voice, then an even draw between lying down and the petting.</summary>
+    protected void SleepOrPetOnStroke()
+    {
+        PlayVoice();
+        if (GameRandom.Range(0, 10000) > 4999) ChangeSleepState();
+        else ChangePettingState();
+    }
+
+    /// <summary>Plays the idle clip again when it has ended.</summary>
+    protected void LoopIdle(UnitAnimation.AnimationType ended)
+    {
+        if (ended == UnitAnimation.AnimationType.Idle) PlayAnimation(UnitAnimation.AnimationType.Idle, 0f);
+    }
+
+    /// <summary>The level direction from <paramref name="from"/> to <paramref name="to"/> (zero when one stands
+    /// over the other) and the level distance between them: where a turn aims.</summary>
+    protected static Vector3 FlatDirection(Vector3 from, Vector3 to, out float distance)
+    {
+        var offset = new Vector3(to.X - from.X, 0, to.Z - from.Z);
+        distance = offset.Length();
+        return distance > 0.00001f ? offset / distance : Vector3.Zero;
+    }
 }

@@ -32,10 +32,7 @@ public sealed class UnitStateDefault(HomeUnitView unitView) : UnitState(unitView
 
     public override bool ApplyRootMotionRotation() => true;
 
-    public override void OnAnimationEnded(UnitAnimation.AnimationType type)
-    {
-        if (type == UnitAnimation.AnimationType.Idle) PlayAnimation(UnitAnimation.AnimationType.Idle, 0f);
-    }
+    public override void OnAnimationEnded(UnitAnimation.AnimationType type) => LoopIdle(type);
 
     public override void OnAnimationEvent(UnitAnimation.AnimationType type, string eventName) { }
 
@@ -43,16 +40,7 @@ public sealed class UnitStateDefault(HomeUnitView unitView) : UnitState(unitView
 
     public override void OnComfortablenessChanged() => Animation.SwingEar();
 
-    public override void OnTouched()
-    {
-        _tappedCount++;
-        if (_tappedCount >= FORCE_CHANGE_PETTING_BY_CLICK || TapPasses(CHANGE_PETTING_AT_CLICKED)) ChangePettingState();
-    }
+    public override void OnTouched() => CountTapTowardsPetting(ref _tappedCount, FORCE_CHANGE_PETTING_BY_CLICK, CHANGE_PETTING_AT_CLICKED);
 
-    public override void OnPetting()
-    {
-        PlayVoice();
-        if (GameRandom.Range(0, 10000) > 4999) ChangeSleepState();
-        else ChangePettingState();
-    }
+    public override void OnPetting() => SleepOrPetOnStroke();
 }

@@ -24,10 +24,7 @@ public sealed class UnitStateFindNextLocation(HomeUnitView unitView) : UnitState
 
     public override bool ApplyRootMotionRotation() => true;
 
-    public override void OnAnimationEnded(UnitAnimation.AnimationType type)
-    {
-        if (type == UnitAnimation.AnimationType.Idle) PlayAnimation(UnitAnimation.AnimationType.Idle, 0f);
-    }
+    public override void OnAnimationEnded(UnitAnimation.AnimationType type) => LoopIdle(type);
 
     public override void OnAnimationEvent(UnitAnimation.AnimationType type, string eventName) { }
 
@@ -37,10 +34,5 @@ public sealed class UnitStateFindNextLocation(HomeUnitView unitView) : UnitState
 
     public override void OnTouched() { }
 
-    public override void OnPetting()
-    {
-        PlayVoice();
-        if (GameRandom.Range(0, 10000) > 4999) ChangeSleepState();
-        else ChangePettingState();
-    }
+    public override void OnPetting() => SleepOrPetOnStroke();
 }

@@ -39,10 +39,7 @@ public sealed class UnitStatePetting(HomeUnitView unitView) : UnitState(unitView
 
     public override bool ApplyRootMotionRotation() => true;
 
-    public override void OnAnimationEnded(UnitAnimation.AnimationType type)
-    {
-        if (type == UnitAnimation.AnimationType.Idle) PlayAnimation(UnitAnimation.AnimationType.Idle, 0f);
-    }
+    public override void OnAnimationEnded(UnitAnimation.AnimationType type) => LoopIdle(type);
 
     public override void OnAnimationEvent(UnitAnimation.AnimationType type, string eventName) { }
 

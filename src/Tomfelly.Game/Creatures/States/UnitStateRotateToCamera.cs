@@ -29,10 +29,7 @@ public sealed class UnitStateRotateToCamera(HomeUnitView unitView) : UnitState(u
             ChangeEatingState();
             return;
         }
-        var d = camera.Transform.Position - body.Position;
-        d.Y = 0;
-        d = d.Length() > 0.00001f ? Vector3.Normalize(d) : Vector3.Zero;
-        var target = Transform.LookRotation(d, Vector3.UnitY);
+        var target = Transform.LookRotation(FlatDirection(body.Position, camera.Transform.Position, out _), Vector3.UnitY);
         body.Rotation = RotateTowards(body.Rotation, target, Unit.RotationSpeed * delta);
     }
 

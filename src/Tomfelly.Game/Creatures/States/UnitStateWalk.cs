@@ -53,9 +53,7 @@ public sealed class UnitStateWalk(HomeUnitView unitView) : UnitState(unitView)
             }
             else
             {
-                var offset = Flat(_location.Position - body.Position);
-                var distance = offset.Length();
-                var direction = distance > 0.00001f ? offset / distance : Vector3.Zero;
+                var direction = FlatDirection(body.Position, _location.Position, out var distance);
                 var angle = MathF.Acos(Math.Clamp(Vector3.Dot(direction, body.Forward), 0f, 1f)) * 180f / MathF.PI;
                 if (distance > INITIAL_REQUIRED_DISTANCE_MAX && angle < INITIAL_REQUIRED_ANGLE_MIN)
                 {
@@ -121,11 +119,7 @@ public sealed class UnitStateWalk(HomeUnitView unitView) : UnitState(unitView)
 
     public override void OnComfortablenessChanged() => Animation.SwingEar();
 
-    public override void OnTouched()
-    {
-        _tappedCount++;
-        if (_tappedCount >= FORCE_CHANGE_PETTING_BY_CLICK || TapPasses(CHANGE_PETTING_AT_CLICKED)) ChangePettingState();
-    }
+    public override void OnTouched() => CountTapTowardsPetting(ref _tappedCount, FORCE_CHANGE_PETTING_BY_CLICK, CHANGE_PETTING_AT_CLICKED);
 
     public override void OnPetting()
     {

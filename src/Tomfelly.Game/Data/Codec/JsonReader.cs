@@ -1,319 +1,269 @@
-using System.Buffers.Text;
-using System.Text;
+using System.Buffers;
+using System.Text.Json;
 
 namespace Nilva.Serialize;
 
 /// <summary>
-/// Reads UTF-8 JSON token by token, skipping whitespace between tokens. Strings take the standard escapes
-/// and also raw control characters, which the writer leaves unescaped. Objects and arrays nest at most
-/// <see cref="MaxDepth"/> deep: deeper is a malformed document, not a stack overflow.
+/// Reads UTF-8 JSON token by token for the formatters, on top of <see cref="Utf8JsonReader"/>, which checks
+/// the grammar, the UTF-8 and the nesting. Every fault of the text surfaces as a
+/// <see cref="JsonParsingException"/>. Strings also take raw control characters, which the writer leaves
+/// unescaped. Objects and arrays nest at most <see cref="MaxDepth"/> deep: deeper is a malformed document,
+/// not a stack overflow.
 /// </summary>
 public ref struct JsonReader
 {
     /// <summary>Far deeper than any record the game writes, as deep as System.Text.Json allows by default.</summary>
     public const int MaxDepth = 64;
 
-    private readonly ReadOnlySpan<byte> _bytes;
-    private int _offset;
-    private int _depth;
+    private static readonly SearchValues<byte> s_controlBytes = SearchValues.Create([.. Enumerable.Range(0, 0x20).Select(static b => (byte)b)]);
+
+    private Utf8JsonReader _reader;
+    // The reader stands on a token the formatters have looked at but not taken yet.
+    private bool _peeked;
 
     public JsonReader(ReadOnlySpan<byte> bytes)
     {
-        _bytes = bytes;
-        _offset = 0;
         // A byte-order mark is not JSON, but it is harmless to accept.
-        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) _offset = 3;
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        _reader = new Utf8JsonReader(EscapeRawControlBytes(bytes), new JsonReaderOptions { MaxDepth = MaxDepth });
+        _peeked = false;
     }
 
-    public readonly int CurrentOffset => _offset;
+    /// <summary>Where the next token starts (or the text read so far ends): for error messages.</summary>
+    public int CurrentOffset => (int)(_peeked ? _reader.TokenStartIndex : _reader.BytesConsumed);
 
-    private void SkipWhiteSpace()
+    private JsonTokenType Peek() => _peeked ? _reader.TokenType : ReadToken();
+
+    private JsonTokenType ReadToken()
     {
-        while (_offset < _bytes.Length)
+        bool more;
+        try
         {
-            var b = _bytes[_offset];
-            if (b is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r') _offset++;
-            else break;
+            more = _reader.Read();
         }
+        catch (JsonException ex)
+        {
+            throw new JsonParsingException(ex.Message, (int)_reader.BytesConsumed);
+        }
+        if (!more) throw new JsonParsingException("Expected a value, found the end", (int)_reader.BytesConsumed);
+        _peeked = true;
+        return _reader.TokenType;
     }
 
-    private readonly JsonParsingException Error(string expected) =>
-        new(_offset < _bytes.Length ? "Expected " + expected + ", found '" + (char)_bytes[_offset] + "'" : "Expected " + expected + ", found the end", _offset);
+    private JsonParsingException Error(string expected) =>
+        new("Expected " + expected + ", found " + Describe(_reader.TokenType), (int)_reader.TokenStartIndex);
+
+    private static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartObject => "'{'",
+        JsonTokenType.EndObject => "'}'",
+        JsonTokenType.StartArray => "'['",
+        JsonTokenType.EndArray => "']'",
+        JsonTokenType.PropertyName => "a member name",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
+        _ => "nothing",
+    };
+
+    private void Expect(JsonTokenType token, string name)
+    {
+        if (Peek() != token) throw Error(name);
+        _peeked = false;
+    }
 
     /// <summary>Whether the next token is <c>null</c>; consumes it when it is.</summary>
     public bool ReadIsNull()
     {
-        SkipWhiteSpace();
-        if (_bytes[_offset..].StartsWith("null"u8))
-        {
-            _offset += 4;
-            return true;
-        }
-        return false;
+        if (Peek() != JsonTokenType.Null) return false;
+        _peeked = false;
+        return true;
     }
 
+    /// <summary>Whether only whitespace is left; text after the value is an error.</summary>
     public bool IsEnd()
     {
-        SkipWhiteSpace();
-        return _offset >= _bytes.Length;
-    }
-
-    private bool TryConsume(byte token)
-    {
-        SkipWhiteSpace();
-        if (_offset < _bytes.Length && _bytes[_offset] == token)
+        if (_peeked) return false;
+        try
         {
-            _offset++;
-            return true;
+            return !_reader.Read();
         }
-        return false;
+        catch (JsonException ex)
+        {
+            throw new JsonParsingException(ex.Message, (int)_reader.BytesConsumed);
+        }
     }
 
-    private void Consume(byte token, string name)
-    {
-        if (!TryConsume(token)) throw Error(name);
-    }
+    public void ReadIsBeginObjectWithVerify() => Expect(JsonTokenType.StartObject, "'{'");
 
-    public void ReadIsBeginObjectWithVerify()
-    {
-        Consume((byte)'{', "'{'");
-        Enter();
-    }
+    public void ReadIsBeginArrayWithVerify() => Expect(JsonTokenType.StartArray, "'['");
 
-    public void ReadIsBeginArrayWithVerify()
-    {
-        Consume((byte)'[', "'['");
-        Enter();
-    }
-
-    // Every opening is closed through one of the two end checks below, which step back out.
-    private void Enter()
-    {
-        if (++_depth > MaxDepth) throw new JsonParsingException("Nested deeper than " + MaxDepth.ToString(System.Globalization.CultureInfo.InvariantCulture), _offset - 1);
-    }
-
-    /// <summary>True (consumed) at the closing brace; otherwise, from the second member on, consumes the comma.</summary>
+    /// <summary>True (consumed) at the closing brace; otherwise counts the member. Commas are the reader's.</summary>
     public bool ReadIsEndObjectWithSkipValueSeparator(ref int count)
     {
-        if (TryConsume((byte)'}'))
+        if (Peek() == JsonTokenType.EndObject)
         {
-            _depth--;
+            _peeked = false;
             return true;
         }
-        if (count++ != 0) Consume((byte)',', "',' or '}'");
+        count++;
         return false;
     }
 
     public bool ReadIsEndArrayWithSkipValueSeparator(ref int count)
     {
-        if (TryConsume((byte)']'))
+        if (Peek() == JsonTokenType.EndArray)
         {
-            _depth--;
+            _peeked = false;
             return true;
         }
-        if (count++ != 0) Consume((byte)',', "',' or ']'");
+        count++;
         return false;
     }
 
     /// <summary>A member name's raw bytes between its quotes (escapes left as they are), and its colon.</summary>
     public ReadOnlySpan<byte> ReadPropertyNameSegmentRaw()
     {
-        SkipWhiteSpace();
-        if (_offset >= _bytes.Length || _bytes[_offset] != (byte)'"') throw Error("a member name");
-        var start = ++_offset;
-        SkipStringBody();
-        var name = _bytes.Slice(start, _offset - start - 1);
-        Consume((byte)':', "':'");
-        return name;
+        Expect(JsonTokenType.PropertyName, "a member name");
+        return _reader.ValueSpan;
     }
 
     /// <summary>A member name as text (escapes decoded), and its colon: the keys of a text map.</summary>
     public string ReadPropertyName()
     {
-        SkipWhiteSpace();
-        if (_offset >= _bytes.Length || _bytes[_offset] != (byte)'"') throw Error("a member name");
-        var name = ReadString()!;
-        Consume((byte)':', "':'");
-        return name;
-    }
-
-    // From just after the opening quote to just after the closing quote.
-    private void SkipStringBody()
-    {
-        while (_offset < _bytes.Length)
-        {
-            var b = _bytes[_offset++];
-            if (b == (byte)'"') return;
-            if (b == (byte)'\\') _offset++;
-        }
-        throw new JsonParsingException("Unterminated string", _offset);
+        Expect(JsonTokenType.PropertyName, "a member name");
+        return GetString();
     }
 
     /// <summary>Skips one whole value of any kind, with everything nested in it.</summary>
     public void ReadNextBlock()
     {
-        SkipWhiteSpace();
-        if (_offset >= _bytes.Length) throw Error("a value");
-        switch (_bytes[_offset])
+        var token = Peek();
+        if (token is JsonTokenType.EndObject or JsonTokenType.EndArray or JsonTokenType.PropertyName) throw Error("a value");
+        if (token is JsonTokenType.StartObject or JsonTokenType.StartArray)
         {
-            case (byte)'{':
+            try
             {
-                _offset++;
-                Enter();
-                var count = 0;
-                while (!ReadIsEndObjectWithSkipValueSeparator(ref count))
-                {
-                    ReadPropertyNameSegmentRaw();
-                    ReadNextBlock();
-                }
-                return;
+                _reader.Skip();
             }
-            case (byte)'[':
+            catch (JsonException ex)
             {
-                _offset++;
-                Enter();
-                var count = 0;
-                while (!ReadIsEndArrayWithSkipValueSeparator(ref count)) ReadNextBlock();
-                return;
+                throw new JsonParsingException(ex.Message, (int)_reader.BytesConsumed);
             }
-            case (byte)'"':
-                _offset++;
-                SkipStringBody();
-                return;
-            default:
-                var start = _offset;
-                while (_offset < _bytes.Length && IsLiteralByte(_bytes[_offset])) _offset++;
-                if (_offset == start) throw Error("a value");
-                var literal = _bytes[start.._offset];
-                if (!literal.SequenceEqual("true"u8) && !literal.SequenceEqual("false"u8) && !literal.SequenceEqual("null"u8)
-                    && !Utf8Parser.TryParse(literal, out double _, out var used) | used != literal.Length)
-                    throw new JsonParsingException("Not a JSON value", start);
-                return;
         }
+        _peeked = false;
     }
 
-    private static bool IsLiteralByte(byte b) => b is (>= (byte)'0' and <= (byte)'9') or (byte)'-' or (byte)'+' or (byte)'.' or (byte)'e' or (byte)'E' or (>= (byte)'a' and <= (byte)'z');
-
-    private ReadOnlySpan<byte> ReadNumberSegment()
+    private void NumberToken()
     {
-        SkipWhiteSpace();
-        var start = _offset;
-        while (_offset < _bytes.Length && IsLiteralByte(_bytes[_offset])) _offset++;
-        if (_offset == start) throw Error("a number");
-        return _bytes[start.._offset];
+        if (Peek() != JsonTokenType.Number) throw Error("a number");
+        _peeked = false;
     }
 
     public int ReadInt32()
     {
-        var start = _offset;
-        var s = ReadNumberSegment();
-        if (!Utf8Parser.TryParse(s, out int v, out var used) || used != s.Length) throw new JsonParsingException("Not a 32-bit integer", start);
-        return v;
+        NumberToken();
+        return _reader.TryGetInt32(out var v) ? v : throw new JsonParsingException("Not a 32-bit integer", (int)_reader.TokenStartIndex);
     }
 
     public long ReadInt64()
     {
-        var start = _offset;
-        var s = ReadNumberSegment();
-        if (!Utf8Parser.TryParse(s, out long v, out var used) || used != s.Length) throw new JsonParsingException("Not a 64-bit integer", start);
-        return v;
+        NumberToken();
+        return _reader.TryGetInt64(out var v) ? v : throw new JsonParsingException("Not a 64-bit integer", (int)_reader.TokenStartIndex);
     }
 
     public float ReadSingle()
     {
-        var start = _offset;
-        var s = ReadNumberSegment();
-        if (!Utf8Parser.TryParse(s, out float v, out var used) || used != s.Length) throw new JsonParsingException("Not a number", start);
-        return v;
+        NumberToken();
+        return _reader.TryGetSingle(out var v) ? v : throw new JsonParsingException("Not a number", (int)_reader.TokenStartIndex);
     }
 
     public double ReadDouble()
     {
-        var start = _offset;
-        var s = ReadNumberSegment();
-        if (!Utf8Parser.TryParse(s, out double v, out var used) || used != s.Length) throw new JsonParsingException("Not a number", start);
-        return v;
+        NumberToken();
+        return _reader.TryGetDouble(out var v) ? v : throw new JsonParsingException("Not a number", (int)_reader.TokenStartIndex);
     }
 
     public bool ReadBoolean()
     {
-        SkipWhiteSpace();
-        var rest = _bytes[_offset..];
-        if (rest.StartsWith("true"u8))
-        {
-            _offset += 4;
-            return true;
-        }
-        if (rest.StartsWith("false"u8))
-        {
-            _offset += 5;
-            return false;
-        }
-        throw Error("true or false");
+        var token = Peek();
+        if (token is not (JsonTokenType.True or JsonTokenType.False)) throw Error("true or false");
+        _peeked = false;
+        return token == JsonTokenType.True;
     }
 
     /// <summary>A string, or null for the literal <c>null</c>.</summary>
     public string? ReadString()
     {
         if (ReadIsNull()) return null;
-        if (_offset >= _bytes.Length || _bytes[_offset] != (byte)'"') throw Error("a string");
-        var start = ++_offset;
-        var escaped = false;
-        while (true)
-        {
-            if (_offset >= _bytes.Length) throw new JsonParsingException("Unterminated string", start);
-            var b = _bytes[_offset];
-            if (b == (byte)'"') break;
-            if (b == (byte)'\\')
-            {
-                escaped = true;
-                _offset++;
-            }
-            _offset++;
-        }
-        var body = _bytes[start.._offset];
-        _offset++;
-        return escaped ? Unescape(body, start) : Encoding.UTF8.GetString(body);
+        Expect(JsonTokenType.String, "a string");
+        return GetString();
     }
 
-    private static string Unescape(ReadOnlySpan<byte> body, int at)
+    // An escape of half a surrogate pair is valid JSON but no text.
+    private string GetString()
     {
-        var sb = new StringBuilder(body.Length);
-        var run = 0;
-        var i = 0;
-        while (i < body.Length)
+        try
         {
-            if (body[i] != (byte)'\\')
+            return _reader.GetString()!;
+        }
+        catch (InvalidOperationException ex)
+        {
+            throw new JsonParsingException(ex.Message, (int)_reader.TokenStartIndex);
+        }
+    }
+
+    /// <summary>
+    /// The writer leaves control characters other than the seven it escapes as they are, which strict JSON
+    /// refuses inside strings; those get a <c>\u00XX</c> escape so they read back as the same character. Text
+    /// without them (every save but one with an odd name) is read in place.
+    /// </summary>
+    private static ReadOnlySpan<byte> EscapeRawControlBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IndexOfAny(s_controlBytes) < 0) return bytes;
+        var count = EscapeControlBytes(bytes, default);
+        if (count == 0) return bytes;
+        var output = new byte[bytes.Length + (5 * count)];
+        EscapeControlBytes(bytes, output);
+        return output;
+    }
+
+    // Counts the raw control bytes inside strings and, given room, writes the text with them escaped.
+    private static int EscapeControlBytes(ReadOnlySpan<byte> bytes, Span<byte> output)
+    {
+        var inString = false;
+        var escaped = false;
+        var count = 0;
+        var o = 0;
+        foreach (var b in bytes)
+        {
+            if (escaped)
             {
-                i++;
+                escaped = false;
+            }
+            else if (b == (byte)'\\')
+            {
+                escaped = inString;
+            }
+            else if (b == (byte)'"')
+            {
+                inString = !inString;
+            }
+            else if (inString && b < 0x20)
+            {
+                count++;
+                if (!output.IsEmpty)
+                {
+                    "\\u00"u8.CopyTo(output[o..]);
+                    output[o + 4] = (byte)"0123456789ABCDEF"[b >> 4];
+                    output[o + 5] = (byte)"0123456789ABCDEF"[b & 0xF];
+                    o += 6;
+                }
                 continue;
             }
-            sb.Append(Encoding.UTF8.GetString(body[run..i]));
-            if (i + 1 >= body.Length) throw new JsonParsingException("Bad escape", at + i);
-            var e = body[i + 1];
-            i += 2;
-            switch (e)
-            {
-                case (byte)'"': sb.Append('"'); break;
-                case (byte)'\\': sb.Append('\\'); break;
-                case (byte)'/': sb.Append('/'); break;
-                case (byte)'b': sb.Append('\b'); break;
-                case (byte)'f': sb.Append('\f'); break;
-                case (byte)'n': sb.Append('\n'); break;
-                case (byte)'r': sb.Append('\r'); break;
-                case (byte)'t': sb.Append('\t'); break;
-                case (byte)'u':
-                    if (i + 4 > body.Length || !Utf8Parser.TryParse(body.Slice(i, 4), out ushort code, out var used, 'X') || used != 4)
-                        throw new JsonParsingException("Bad unicode escape", at + i);
-                    sb.Append((char)code);
-                    i += 4;
-                    break;
-                default:
-                    throw new JsonParsingException("Bad escape", at + i - 1);
-            }
-            run = i;
+            if (!output.IsEmpty) output[o++] = b;
         }
-        sb.Append(Encoding.UTF8.GetString(body[run..]));
-        return sb.ToString();
+        return count;
     }
 }

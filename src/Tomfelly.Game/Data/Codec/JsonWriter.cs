@@ -5,7 +5,9 @@ namespace Nilva.Serialize;
 
 /// <summary>
 /// Compact UTF-8 JSON output: no whitespace, seven escapes, every other character as its UTF-8 bytes. One
-/// writer can be reset and reused so repeated saves do not grow garbage.
+/// writer can be reset and reused so repeated saves do not grow garbage. Not Utf8JsonWriter: it escapes the
+/// other control characters and, even relaxed, characters beyond the first plane, and it cannot take the
+/// records' prepared member prefixes, so the bytes of existing saves would change.
 /// </summary>
 public sealed class JsonWriter
 {

@@ -28,12 +28,12 @@ public sealed class MasterDataJsonResolver : IJsonFormatterResolver
             [typeof(StringMaster)] = new StringMasterFormatter(),
             [typeof(UnitMaster)] = new UnitMasterFormatter(),
             [typeof(UnitTable)] = new UnitTableFormatter(),
-            [typeof(Dictionary<int, AccessoryTable>)] = new Int32KeyMapFormatter<AccessoryTable>(),
-            [typeof(Dictionary<int, AreaTable>)] = new Int32KeyMapFormatter<AreaTable>(),
-            [typeof(FeedLevelPriceTable[])] = new RowArrayFormatter<FeedLevelPriceTable>(),
-            [typeof(MiniGameLevelTable[])] = new RowArrayFormatter<MiniGameLevelTable>(),
-            [typeof(Dictionary<string, string>)] = new StringMapFormatter(),
-            [typeof(Dictionary<int, UnitTable>)] = new Int32KeyMapFormatter<UnitTable>(),
+            [typeof(Dictionary<int, AccessoryTable>)] = CollectionFormatters.Int32KeyMap<AccessoryTable>(),
+            [typeof(Dictionary<int, AreaTable>)] = CollectionFormatters.Int32KeyMap<AreaTable>(),
+            [typeof(FeedLevelPriceTable[])] = CollectionFormatters.Array<FeedLevelPriceTable>(),
+            [typeof(MiniGameLevelTable[])] = CollectionFormatters.Array<MiniGameLevelTable>(),
+            [typeof(Dictionary<string, string>)] = CollectionFormatters.StringKeyMap<string>(),
+            [typeof(Dictionary<int, UnitTable>)] = CollectionFormatters.Int32KeyMap<UnitTable>(),
         };
 
         public static int Count => _formatterMap.Count;

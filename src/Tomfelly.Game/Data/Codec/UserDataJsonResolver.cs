@@ -30,12 +30,12 @@ public sealed class UserDataJsonResolver : IJsonFormatterResolver
             [typeof(UserUnitData)] = new UserUnitDataFormatter(),
             [typeof(UserUnitEquipData)] = new UserUnitEquipDataFormatter(),
             [typeof(UserVideoRewardData)] = new UserVideoRewardDataFormatter(),
-            [typeof(Dictionary<int, int>)] = new Int32MapFormatter(),
-            [typeof(List<UserUnitData>)] = new ListFormatter<UserUnitData>(),
-            [typeof(List<UserAreaData>)] = new ListFormatter<UserAreaData>(),
-            [typeof(HashSet<int>)] = new Int32SetFormatter(),
-            [typeof(List<int>)] = new ListFormatter<int>(),
-            [typeof(List<UserUnitEquipData>)] = new ListFormatter<UserUnitEquipData>(),
+            [typeof(Dictionary<int, int>)] = CollectionFormatters.Int32KeyMap<int>(),
+            [typeof(List<UserUnitData>)] = CollectionFormatters.List<UserUnitData>(),
+            [typeof(List<UserAreaData>)] = CollectionFormatters.List<UserAreaData>(),
+            [typeof(HashSet<int>)] = CollectionFormatters.Set<int>(),
+            [typeof(List<int>)] = CollectionFormatters.List<int>(),
+            [typeof(List<UserUnitEquipData>)] = CollectionFormatters.List<UserUnitEquipData>(),
         };
 
         public static int Count => _formatterMap.Count;

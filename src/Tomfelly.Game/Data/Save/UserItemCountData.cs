@@ -4,6 +4,7 @@ using R3;
 namespace Nilva;
 
 /// <summary>One counted resource, clamped to 0..max, with the totals really gained and consumed.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "The reactive value lives as long as the record.")]
 public sealed class UserItemCountData
 {
     public const int DEFAULT_MAX_COUNT = 99999999;

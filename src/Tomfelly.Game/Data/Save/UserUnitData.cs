@@ -7,6 +7,7 @@ namespace Nilva;
 /// One unit's saved state and the rules over it. Food and cleanness are stored as the moment each stood, or
 /// would have stood, at 100; the current value is derived from the clock on demand.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "The reactive value lives as long as the record.")]
 public sealed class UserUnitData
 {
     private const int GaugeMax = GameParams.Unit.GAUGE_MAX;

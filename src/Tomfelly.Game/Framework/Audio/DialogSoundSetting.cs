@@ -17,6 +17,20 @@ public sealed class DialogSoundSetting(AudioClip? openSe, AudioClip? closeSe)
 
     public void PlayClose() => Play(_closeOpen);
 
+    /// <summary>Starts an open animation, then its clip: the one sound step of dialogs and window views.</summary>
+    public static void Open(DialogSoundSetting? setting, Action<Action?> animate, Action? onFinished)
+    {
+        animate(onFinished);
+        setting?.PlayOpen();
+    }
+
+    /// <summary>Starts a close animation, then its clip.</summary>
+    public static void Close(DialogSoundSetting? setting, Action<Action?> animate, Action? onFinished)
+    {
+        animate(onFinished);
+        setting?.PlayClose();
+    }
+
     private static void Play(AudioClip? clip)
     {
         if (clip != null) AudioManager.Instance?.PlaySE(clip, 1.0f);

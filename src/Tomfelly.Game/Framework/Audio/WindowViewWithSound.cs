@@ -5,15 +5,7 @@ public class WindowViewWithSound : WindowView
 {
     public DialogSoundSetting? SeSetting { get; set; }
 
-    public override void PlayOpenAnimation(Action? onFinished)
-    {
-        base.PlayOpenAnimation(onFinished);
-        SeSetting?.PlayOpen();
-    }
+    public override void PlayOpenAnimation(Action? onFinished) => DialogSoundSetting.Open(SeSetting, base.PlayOpenAnimation, onFinished);
 
-    public override void PlayCloseAnimation(Action? onFinished)
-    {
-        base.PlayCloseAnimation(onFinished);
-        SeSetting?.PlayClose();
-    }
+    public override void PlayCloseAnimation(Action? onFinished) => DialogSoundSetting.Close(SeSetting, base.PlayCloseAnimation, onFinished);
 }

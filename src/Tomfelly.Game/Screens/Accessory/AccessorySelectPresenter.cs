@@ -8,6 +8,7 @@ namespace Nilva;
 /// Dresses one unit: lists every accessory two to a row, buys with accessory points, tries on, puts on and
 /// takes off. Trying on only changes the body; closing puts the body back to the unit's record and saves.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public class AccessorySelectPresenter : WindowPresenter, AccessorySelectScrollAdapter.IScrollDelegate
 {
     public const float UNIT_SCREEN_RATIO = 0.3f;

@@ -12,6 +12,7 @@ namespace Nilva;
 /// lines, goes to the configured endpoint as one JSON POST. Without an endpoint nothing is sent and the
 /// player is told; a failed send keeps the form and its text.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDisable, which every close and destroy passes.")]
 public class CustomerSupportDialog : DialogBoxBaseWithSound
 {
     public const int MAX_MESSAGE_SIZE = 1024;

@@ -4,6 +4,7 @@ namespace Nilva;
 
 /// <summary>The touch area behind the food list: one finger drags the food. While a second finger touches,
 /// presses and releases are ignored, but drags still move the food.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed class FeedingScreenInput : RayTarget, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     public interface IInputHandler : IDisposable

@@ -13,6 +13,7 @@ namespace Nilva;
 /// boxes that greet the player, then owns the home buttons, the adoption of new units and the way into
 /// petting a tapped unit. The back key asks before quitting.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed partial class HomePresenter : ScenePresenter
 {
     public const string SCENE_NAME = "Home";

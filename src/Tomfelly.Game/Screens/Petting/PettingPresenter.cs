@@ -11,6 +11,7 @@ namespace Nilva;
 /// friendship, wires the buttons, and turns every meal of the scene into the eater's saved record. After a
 /// feeding visit that recovered food it may ask once for a store review.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed class PettingPresenter : WindowPresenter
 {
     public const string FEEDING_WINDOW_PATH = "Prefabs/UI/FeedingWindow";

@@ -10,6 +10,7 @@ namespace Nilva;
 /// have shown how; then a potato at a time until the unit's food is full, a word on hunger and foods, and a
 /// guide to the back button that ends the visit. Locked foods stay locked here.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed class TutorialFeedingPresenter : WindowPresenter
 {
     public const FeedType DEFAULT_FEED_TYPE = FeedType.Potato;

@@ -10,6 +10,7 @@ namespace Nilva;
 /// button, and the scripted feeding opens; once it has left, the camera returns and this window closes.
 /// Meals are applied to the unit's record as they are eaten, without a save.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed class TutorialPettingPresenter : WindowPresenter
 {
     public const float START_DELAY = 2f;

@@ -7,6 +7,7 @@ namespace Nilva;
 /// The banner: created when the service starts, shown in the scenes the tuning value allows. Its shown state
 /// is observable so screens can make room for it.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "Released in OnDestroy, the end of a component's life.")]
 public sealed class BannerAd : Component
 {
     /// <summary>The bits of the tuning value <see cref="RemoteConfig.BANNER_FLAG"/>.</summary>

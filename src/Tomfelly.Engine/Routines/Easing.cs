@@ -1,6 +1,9 @@
-namespace Nilva;
+namespace Tomfelly.Engine.Routines;
 
-/// <summary>Easing curves from 0 at t = 0 to 1 at t = 1, in single precision; inputs are not clamped.</summary>
+/// <summary>
+/// Easing curves from 0 at t = 0 to 1 at t = 1, in single precision; inputs are not clamped. The one home of
+/// the curves: <see cref="EaseCurves"/> names the ones tweens and UI clips pick by <see cref="Ease"/>.
+/// </summary>
 public static class Easing
 {
     public const float HALF_PI = 1.5707963705062866f;
