@@ -159,7 +159,7 @@ public static class DesktopProgram
         {
             // One previous run's log is kept beside the current one.
             if (File.Exists(path) && new FileInfo(path).Length > MaxLogBytes) File.Move(path, path + ".old", overwrite: true);
-            return new FileLogSink(path, clock.Seconds);
+            return FileLogSink.Open(path, clock.Seconds);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Tomfelly.Engine.Audio;
+using Tomfelly.Engine.Caching;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content.Sounds;
@@ -61,7 +62,7 @@ public static class SoundPalette
         {
             if (_shared != null) return _shared;
             var clock = engine.WallClock;
-            var cache = new ClipCache(Path.Combine(engine.DataDirectory, "cache", "audio"));
+            var cache = new ClipCache(engine.DataDirectory);
             _shared = Task.Run(() =>
             {
                 var started = clock.GetTimestamp();
@@ -101,7 +102,7 @@ public static class SoundPalette
         for (var i = 0; i < recipes.Count; i++)
         {
             if (cache == null) break;
-            keys[i] = ClipCache.Key(recipes[i].Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            keys[i] = CacheKey.Of(recipes[i].Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 CodeFingerprint.Of(recipes[i].Render, scope), runtime, CacheVersion);
         }
         // Longest first, so the music does not start last and hold everyone up.
