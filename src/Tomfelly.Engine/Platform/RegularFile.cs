@@ -130,6 +130,9 @@ public static partial class RegularFile
     public static bool IsWritable(string path)
     {
         if (!OperatingSystem.IsLinux()) return !new FileInfo(path).IsReadOnly;
+        // The owner's write bit counts even for a user the permissions do not bind (root).
+        if (!File.Exists(path)) return true;
+        if ((File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0) return false;
         return Access(path, 2) == 0 || Marshal.GetLastPInvokeError() == Errno.NoEntry;
     }
 
@@ -140,6 +143,12 @@ public static partial class RegularFile
             var r = FStatX(stream.SafeFileHandle, out var mode, out _);
             if (r != 0) throw Failure(r);
             if (Describe(mode) is { } why) throw new IOException(why);
+            // The same shared lock .NET's own opens take, so a program holding the file to itself is seen.
+            if (FLock(stream.SafeFileHandle, LockShared | LockNonBlocking) != 0)
+            {
+                var errno = Marshal.GetLastPInvokeError();
+                if (errno == WouldBlock) throw new IOException("it is locked by another program", errno);
+            }
         }
         else if (!stream.CanSeek) throw new IOException("it is not a regular file");
     }
@@ -247,6 +256,11 @@ public static partial class RegularFile
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, OpenFlags flags, int mode);
+
+    private const int LockShared = 1, LockNonBlocking = 4, WouldBlock = 11;
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int FLock(SafeFileHandle fd, int operation);
 
     [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Access(string path, int mode);
