@@ -42,7 +42,7 @@ public static class DrawnPixels
         {
             if (_cache != null && _cache.Directory == Path.Combine(dataDirectory, "cache", "images")) return _cache;
             return _cache = new DiskCache(dataDirectory, "images", ".rgba", "TFRGBA2\n", 64L * 1024 * 1024,
-                static line => EngineLog.Warning(line, "ui"));
+                static line => EngineLog.Error(line, "ui"));
         }
     }
 

@@ -43,7 +43,8 @@ public static class SoundPalette
                 return;
             }
             var r = t.Result;
-            foreach (var p in r.Problems) EngineLog.Warning(p, "audio");
+            // Errors, as the running game logs only those: a cache that does not work must reach the log file.
+            foreach (var p in r.Problems) EngineLog.Error(p, "audio");
             EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{r.Clips.Count} sounds ready in {r.Milliseconds:0} ms ({r.Synthesised} synthesised, {Recipes.Count - r.Synthesised} from the cache)"), "audio");
         }), TaskScheduler.Default);
