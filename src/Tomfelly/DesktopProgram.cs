@@ -81,13 +81,6 @@ public static class DesktopProgram
             Nilva.PlatformUtil.Bridge = new Nilva.DesktopPlatformBridge(DesktopPaths.PicturesDirectory());
             hooks?.Started?.Invoke(engine);
             (hooks?.Install ?? GameContent.Install)(engine);
-            // Before anything reads the save: tables that do not open mean a wrong build or pass text, and
-            // playing on would start a new game over a herd that is fine.
-            if (engine.Resources.Contains(Nilva.MasterData.StringMasterPath(Nilva.LanguageType.English)) && Nilva.MasterData.CheckShippedTables() is { } broken)
-            {
-                StandardStreams.Error("tomfelly: " + broken);
-                return 1;
-            }
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
             window.Run(engine, new WindowRunOptions
             {
@@ -107,6 +100,11 @@ public static class DesktopProgram
                 EngineLog.Info($"Screenshot written to {cmd.ScreenshotPath}", "desktop");
             }
             return 0;
+        }
+        catch (Nilva.BrokenBuildException ex)
+        {
+            StandardStreams.Error("tomfelly: " + ex.Message);
+            return 1;
         }
         catch (Exception ex)
         {
