@@ -125,9 +125,10 @@ public static class DesktopProgram
         try
         {
             var full = Path.GetFullPath(path);
-            if (Directory.Exists(full))
+            // A pipe or device there would stall the open below (or take the picture); a link may point at a file.
+            if (RegularFile.Refusal(full, followLinks: true) is { } notAFile)
             {
-                why = "it is a folder";
+                why = notAFile;
                 return false;
             }
             var dir = Path.GetDirectoryName(full)!;
@@ -139,7 +140,7 @@ public static class DesktopProgram
             }
             Directory.CreateDirectory(dir);
             var existed = File.Exists(full);
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            using (existed ? RegularFile.OpenAppend(full, followLinks: true) : RegularFile.CreateNew(full))
             {
             }
             if (!existed) File.Delete(full);

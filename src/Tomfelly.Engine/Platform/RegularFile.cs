@@ -98,19 +98,20 @@ public static partial class RegularFile
         return Wrap(fd, FileAccess.Write);
     }
 
-    /// <summary>Opens <paramref name="path"/> to append, creating it; a link, pipe, device or folder there is refused.</summary>
-    public static FileStream OpenAppend(string path)
+    /// <summary>Opens <paramref name="path"/> to append, creating it; a pipe, device or folder there is refused, and
+    /// so is a link unless <paramref name="followLinks"/> (then what it points to must be a regular file).</summary>
+    public static FileStream OpenAppend(string path, bool followLinks = false)
     {
         FileStream stream;
         if (OperatingSystem.IsLinux())
         {
-            var fd = Open(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append | OpenFlags.NonBlock | OpenFlags.CloseOnExec | NoFollow(), 0b110_100_100);
+            var fd = Open(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append | OpenFlags.NonBlock | OpenFlags.CloseOnExec | (followLinks ? 0 : NoFollow()), 0b110_100_100);
             if (fd < 0) throw Failure(Marshal.GetLastPInvokeError());
             stream = Wrap(fd, FileAccess.Write);
         }
         else
         {
-            if (Refusal(path, followLinks: false) is { } why) throw new IOException(why);
+            if (Refusal(path, followLinks) is { } why) throw new IOException(why);
             stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         }
         try

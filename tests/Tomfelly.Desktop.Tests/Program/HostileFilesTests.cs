@@ -10,7 +10,7 @@ namespace Tomfelly.Desktop.Tests.Program;
 /// the real start-up: none may crash, stall or stop the game, reach a file outside its folders, or leave a
 /// temporary file; each is said in one line, and where progress is not kept the player sees it on screen.
 /// </summary>
-public sealed class HostileFilesTests
+public sealed class HostileFilesTests(HostileFilesTests.SeedFolder seed) : IClassFixture<HostileFilesTests.SeedFolder>
 {
     public enum Plant
     {
@@ -30,9 +30,20 @@ public sealed class HostileFilesTests
     // Under 2 GB, which a whole-file read would still take in one array.
     private const long HugeBytes = 1900L << 20;
 
-    private static readonly Lazy<string> Seed = new(MakeSeed);
+    /// <summary>One real start leaves the caches; a finished save with 500 coins is sealed with the shipped
+    /// pass text. Each case gets a copy.</summary>
+    public sealed class SeedFolder : IDisposable
+    {
+        private readonly Lazy<string> _path = new(MakeSeed);
 
-    // One real start leaves the caches; a finished save with 500 coins is sealed with the shipped pass text.
+        public string Path => _path.Value;
+
+        public void Dispose()
+        {
+            if (_path.IsValueCreated) Directory.Delete(_path.Value, recursive: true);
+        }
+    }
+
     private static string MakeSeed()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tomfelly-hostile-seed-" + Guid.NewGuid().ToString("N"));
@@ -121,7 +132,7 @@ public sealed class HostileFilesTests
         var outside = Path.Combine(root, "outside");
         Directory.CreateDirectory(Path.Combine(config, "tomfelly"));
         Directory.CreateDirectory(outside);
-        CopyFolder(Seed.Value, data);
+        CopyFolder(seed.Path, data);
         var save = Path.Combine(data, UserData.FILE_NAME);
         var saveBytes = File.ReadAllBytes(save);
         var audio = Path.Combine(data, "cache", "audio");
@@ -236,6 +247,27 @@ public sealed class HostileFilesTests
                 break;
         }
         Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_screenshot_path_that_is_a_pipe_is_refused_in_one_line_and_not_waited_on()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "needs Linux (pipes)");
+        var root = Directory.CreateTempSubdirectory("tomfelly-hostile-").FullName;
+        try
+        {
+            var pipe = System.IO.Path.Combine(root, "shot.png");
+            MakeFifo(pipe);
+            var code = -1;
+            var printed = ConsoleCapture.Run(() => code = DesktopHarness.Run(["--data-dir", System.IO.Path.Combine(root, "data"), "--frames", "5", "--screenshot", pipe], timeoutSeconds: 60));
+            Assert.Equal(1, code);
+            Assert.Contains("named pipe", Assert.Single(printed.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     private static SortedDictionary<string, string> Snapshot(string dir) =>
