@@ -122,6 +122,11 @@ public static class DesktopProgram
             }
             return 0;
         }
+        catch (Nilva.BrokenBuildException ex)
+        {
+            StandardStreams.Error("tomfelly: " + ex.Message);
+            return 1;
+        }
         catch (Exception ex)
         {
             EngineLog.Exception(ex, "The game stopped on an error");
@@ -141,9 +146,10 @@ public static class DesktopProgram
         try
         {
             var full = Path.GetFullPath(path);
-            if (Directory.Exists(full))
+            // A pipe or device there would stall the open below (or take the picture); a link may point at a file.
+            if (RegularFile.Refusal(full, followLinks: true) is { } notAFile)
             {
-                why = "it is a folder";
+                why = notAFile;
                 return false;
             }
             var dir = Path.GetDirectoryName(full)!;
@@ -155,7 +161,7 @@ public static class DesktopProgram
             }
             Directory.CreateDirectory(dir);
             var existed = File.Exists(full);
-            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite))
+            using (existed ? RegularFile.OpenAppend(full, followLinks: true) : RegularFile.CreateNew(full))
             {
             }
             if (!existed) File.Delete(full);
@@ -180,7 +186,7 @@ public static class DesktopProgram
         {
             // One previous run's log is kept beside the current one.
             if (File.Exists(path) && new FileInfo(path).Length > MaxLogBytes) File.Move(path, path + ".old", overwrite: true);
-            return new FileLogSink(path, clock.Seconds);
+            return FileLogSink.Open(path, clock.Seconds);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

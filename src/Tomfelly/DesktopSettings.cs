@@ -30,12 +30,13 @@ public sealed class DesktopSettings(IConfiguration configuration) : ISettings
     // case), so a fault names its file and key and skips that file alone instead of failing the whole build.
     private static void AddJsonIfReadable(ConfigurationBuilder builder, string path, Action<string> reportFault)
     {
-        if (!File.Exists(path)) return;
         try
         {
+            // A link is followed (settings are often kept elsewhere), but only to a regular file; a pipe never stalls the start.
             byte[] bytes;
-            using (var file = File.OpenRead(path))
+            using (var file = RegularFile.OpenRead(path, followLinks: true, long.MaxValue))
             {
+                if (file == null) return;
                 if (file.Length > MaxFileBytes)
                 {
                     reportFault($"Settings file {path} is ignored: it is larger than {MaxFileBytes / 1024} KB.");

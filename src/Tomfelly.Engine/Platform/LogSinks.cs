@@ -22,25 +22,40 @@ public sealed class StderrLogSink : ILogSink
 /// <summary>
 /// Appends log lines to a file, stamped with seconds since the program started. Writing and closing never
 /// throw: the first failure (a full disk, a vanished drive) is reported once on stderr and the sink stops.
+/// A run writes at most <c>maxBytes</c>; the line that would pass it says so and is the last.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly FileStream _stream;
+    private readonly Stream _stream;
     private readonly StreamWriter _writer;
     private readonly Func<double> _clock;
     private readonly object _gate = new();
+    private readonly long _maxBytes;
+    private long _written;
     private bool _stopped;
 
-    public FileLogSink(string path, Func<double> secondsSinceStart)
+    /// <summary>Writes to <paramref name="stream"/>, the file at <paramref name="path"/> opened to append.</summary>
+    public FileLogSink(Stream stream, string path, Func<double> secondsSinceStart, long maxBytes = DefaultMaxBytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _stream = stream;
+        _maxBytes = maxBytes;
         _writer = new StreamWriter(_stream, new UTF8Encoding(false)) { AutoFlush = true };
         _clock = secondsSinceStart;
         LogPath = path;
     }
 
+    /// <summary>What one run may write to the log file.</summary>
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+
     public string LogPath { get; }
+
+    /// <summary>Opens the file at <paramref name="path"/> to append; a link, pipe, device or folder there is refused
+    /// with an <see cref="IOException"/>.</summary>
+    public static FileLogSink Open(string path, Func<double> secondsSinceStart, long maxBytes = DefaultMaxBytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new FileLogSink(RegularFile.OpenAppend(path), path, secondsSinceStart, maxBytes);
+    }
 
     /// <summary>True once a write or the close failed; nothing more is written.</summary>
     public bool IsStopped
@@ -55,7 +70,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (_stopped) return;
             try
             {
-                _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_clock(),9:F3} [{StderrLogSink.Short(level)}] {category}: {message}"));
+                var line = string.Create(CultureInfo.InvariantCulture, $"{_clock(),9:F3} [{StderrLogSink.Short(level)}] {category}: {message}");
+                _written += Encoding.UTF8.GetByteCount(line) + 1;
+                if (_written > _maxBytes)
+                {
+                    _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_clock(),9:F3} [warn] log: this run has written {_maxBytes / 1024} KB of log; nothing more is written to this file"));
+                    _stopped = true;
+                    _writer.Dispose();
+                    return;
+                }
+                _writer.WriteLine(line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tomfelly.Engine.Audio;
+using Tomfelly.Engine.Caching;
 using Tomfelly.Engine.Audio.Synthesis;
 using Xunit;
 
@@ -54,7 +55,7 @@ public sealed class ClipCacheKeyTests
             var after = new (string Name, Func<int, SampleBuffer> Make)[] { ("a", TestSounds.Low), ("b", TestSounds.Chime), ("c", TestSounds.Voice(3)) };
             Assert.Equal(2, RenderAll(cache, after));
             Assert.Equal(0, RenderAll(cache, after));
-            Assert.Equal(3, Directory.GetFiles(dir, "*.pcm").Length);
+            Assert.Equal(3, Directory.GetFiles(cache.Directory, "*.pcm").Length);
         }
         finally
         {
@@ -68,7 +69,7 @@ public sealed class ClipCacheKeyTests
         var keys = new HashSet<string>();
         foreach (var (name, make) in recipes)
         {
-            var key = ClipCache.Key(name, "8000", Print(make));
+            var key = CacheKey.Of(name, "8000", Print(make));
             keys.Add(key);
             cache.GetOrRender(key, name, () =>
             {

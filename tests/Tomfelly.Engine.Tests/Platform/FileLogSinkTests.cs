@@ -34,7 +34,7 @@ public sealed class FileLogSinkTests
         var stderr = CaptureStderr(() =>
         {
             EngineLog.Reset();
-            var sink = new FileLogSink(FullDisk, static () => 1.5);
+            var sink = new FileLogSink(new FileStream(FullDisk, FileMode.Append, FileAccess.Write), FullDisk, static () => 1.5);
             EngineLog.AddSink(sink);
             for (var i = 0; i < 50; i++) EngineLog.Error("line " + i, "test");
             Assert.True(sink.IsStopped);
@@ -55,7 +55,7 @@ public sealed class FileLogSinkTests
         {
             var stderr = CaptureStderr(() =>
             {
-                using var sink = new FileLogSink(path, static () => 2.25);
+                using var sink = FileLogSink.Open(path, static () => 2.25);
                 sink.Write(LogLevel.Warning, "save", "written");
                 Assert.False(sink.IsStopped);
             });
@@ -65,6 +65,62 @@ public sealed class FileLogSinkTests
         finally
         {
             File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_run_writes_no_more_than_its_cap_and_says_so_in_its_last_line()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tomfelly-log-" + Guid.NewGuid().ToString("N") + ".log");
+        try
+        {
+            using (var sink = FileLogSink.Open(path, static () => 1, maxBytes: 1000))
+                for (var i = 0; i < 500; i++) sink.Write(LogLevel.Error, "test", "a line that repeats " + i);
+            var text = File.ReadAllText(path);
+            Assert.InRange(text.Length, 900, 1200);
+            Assert.Contains("nothing more is written", text.TrimEnd().Split('\n')[^1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void A_log_file_that_is_not_a_regular_file_of_its_own_is_refused_at_once(string kind)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "needs Linux");
+        var dir = Directory.CreateTempSubdirectory("tomfelly-log-").FullName;
+        var outside = Path.Combine(dir, "outside.txt");
+        try
+        {
+            var path = Path.Combine(dir, "tomfelly.log");
+            switch (kind)
+            {
+                case "link":
+                    File.WriteAllText(outside, "mine");
+                    File.CreateSymbolicLink(path, outside);
+                    break;
+                case "pipe":
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    {
+                        mkfifo.WaitForExit();
+                        Assert.Equal(0, mkfifo.ExitCode);
+                    }
+                    break;
+                default:
+                    Directory.CreateDirectory(path);
+                    break;
+            }
+            Assert.ThrowsAny<IOException>(() => FileLogSink.Open(path, static () => 0));
+            if (kind == "link") Assert.Equal("mine", File.ReadAllText(outside));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
         }
     }
 }

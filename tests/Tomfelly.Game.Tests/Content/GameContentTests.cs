@@ -1,5 +1,5 @@
 using Nilva.Content;
-using Tomfelly.Engine.Testing;
+using Nilva.Tests.Support;
 using Xunit;
 
 namespace Tomfelly.Game.Tests.Content;
@@ -9,7 +9,9 @@ public sealed class GameContentTests
     [Fact]
     public void First_scene_loads_and_draws_headless()
     {
-        using var host = new HeadlessHost();
+        // With the shipped pass text: without it the tables do not open and the start stops.
+        using var game = new TestGame();
+        var host = game.Host;
         GameContent.Install(host.Engine);
         host.Engine.Scenes.Load(GameContent.FirstScene);
         host.Step(3);

@@ -148,4 +148,108 @@ public sealed class SaveLimitsTests
         Assert.True(File.Exists(game.MainPath));
         Assert.False(File.Exists(game.BackupPath));
     }
+
+    public enum SideFile
+    {
+        ReadOnlyMain,
+        PipeAsMain,
+        LinkAsTemp,
+    }
+
+    // What the player or another program leaves where the save keeps its files. None may hang the load, be
+    // written through, or push the player's save out; where progress is not kept, the player is told once.
+    [Theory]
+    [InlineData(SideFile.ReadOnlyMain)]
+    [InlineData(SideFile.PipeAsMain)]
+    [InlineData(SideFile.LinkAsTemp)]
+    public void A_side_file_that_is_not_the_saves_own_is_never_followed_and_a_save_it_stops_is_told(SideFile side)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "needs Linux");
+        var dir = Directory.CreateTempSubdirectory("tomfelly-save-").FullName;
+        var outside = Directory.CreateTempSubdirectory("tomfelly-outside-").FullName;
+        var theirs = Path.Combine(outside, "theirs.txt");
+        File.WriteAllText(theirs, "the player's own file");
+        try
+        {
+            using (new TestGame(dir))
+                TestGame.SaveBackupThenMain();
+            var main = Path.Combine(dir, UserData.FILE_NAME);
+            var mainBytes = File.ReadAllBytes(main);
+            switch (side)
+            {
+                case SideFile.ReadOnlyMain when OperatingSystem.IsLinux():
+                    File.SetUnixFileMode(main, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                    break;
+                case SideFile.PipeAsMain:
+                    File.Delete(main);
+                    MakeFifo(main);
+                    break;
+                default:
+                    File.CreateSymbolicLink(main + UserData.TEMP_EXTENSION, theirs);
+                    break;
+            }
+            using (var game = new TestGame(dir))
+            {
+                EngineLog.MinimumLevel = LogLevel.Error;
+                UserData.Restore();
+                var loaded = UserData.Instance;
+                Assert.Equal(side == SideFile.PipeAsMain ? 500 : 600, loaded.Item.Currency.Count);
+                loaded.Item.Currency.Add(1);
+                var keeps = side == SideFile.LinkAsTemp;
+                Assert.Equal(keeps, loaded.Save(false));
+                Assert.Equal(keeps, UserData.IsSavingEnabled);
+                var told = UserData.TryTakeSaveNotice(out var folder, out var reason);
+                Assert.Equal(!keeps, told);
+                if (told)
+                {
+                    Assert.Equal(dir, folder);
+                    Assert.Equal(side == SideFile.ReadOnlyMain ? FileFaultReason.READ_ONLY_KEY : FileFaultReason.NOT_A_FILE_KEY, reason);
+                    Assert.False(loaded.Save(false));
+                    Assert.False(UserData.TryTakeSaveNotice(out _, out _));
+                }
+            }
+            Assert.Equal("the player's own file", File.ReadAllText(theirs));
+            Assert.Empty(Directory.GetFiles(dir, "*" + UserData.TEMP_EXTENSION));
+            Assert.Empty(Directory.GetFiles(dir, "*" + UserData.UNREADABLE_MARK + "*"));
+            if (side == SideFile.ReadOnlyMain) Assert.Equal(mainBytes, File.ReadAllBytes(main));
+            if (side == SideFile.PipeAsMain) Assert.Equal("it is a named pipe", Tomfelly.Engine.Platform.RegularFile.Refusal(main, followLinks: false));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+            Directory.Delete(outside, true);
+        }
+    }
+
+    [Fact]
+    public void A_failed_save_is_told_once_and_again_only_after_a_save_worked_in_between()
+    {
+        using var game = new TestGame();
+        var data = TestGame.FinishedGame();
+        var fs = new FaultyFileSystem { FailAt = 0 };
+        UserData.FileSystem = fs;
+        data.Item.Currency.Add(1);
+        Assert.False(data.Save(false));
+        Assert.True(UserData.TryTakeSaveNotice(out _, out var reason));
+        Assert.Equal(FileFaultReason.OTHER_KEY, reason);
+        data.Item.Currency.Add(1);
+        fs.FailAt = 1;
+        Assert.False(data.Save(false));
+        Assert.False(UserData.TryTakeSaveNotice(out _, out _));
+
+        UserData.FileSystem = SaveFileSystem.Instance;
+        Assert.True(data.Save(false));
+        Assert.False(UserData.TryTakeSaveNotice(out _, out _));
+        UserData.FileSystem = new FaultyFileSystem { FailAt = 0 };
+        data.Item.Currency.Add(1);
+        Assert.False(data.Save(false));
+        Assert.True(UserData.TryTakeSaveNotice(out _, out _));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }

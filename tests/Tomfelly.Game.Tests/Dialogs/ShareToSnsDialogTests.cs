@@ -64,9 +64,10 @@ public sealed class ShareToSnsDialogTests
         Assert.Equal(2, names.Distinct().Count());
 
         // A pictures folder that cannot be made is said so, and the dialog stays.
-        PlatformUtil.Bridge = new DesktopPlatformBridge(Path.Combine(pictures, names[0], "inside-a-file"));
+        var notAFolder = Path.Combine(pictures, names[0], "inside-a-file");
+        PlatformUtil.Bridge = new DesktopPlatformBridge(notAFolder);
         f.Click(dialog.ShareButton!);
-        Assert.Equal(TextProvider.Find(ShareToSnsDialog.SHARE_FAILED_KEY), f.TopBox!.BodyLabel!.text);
+        Assert.Contains(notAFolder, f.TopBox!.BodyLabel!.text, StringComparison.Ordinal);
         f.Settle();
         f.Back();
         f.Back();
@@ -83,7 +84,7 @@ public sealed class ShareToSnsDialogTests
         f.Click(dialog.ShareButton!);
         Assert.False(dialog.IsImageSaved);
         Assert.DoesNotContain(platform.Calls, c => c.Method == "ShareImage");
-        Assert.Equal(TextProvider.Find(ShareToSnsDialog.SHARE_FAILED_KEY), f.TopBox!.BodyLabel!.text);
+        Assert.Contains(Path.Combine(f.Game.Dir, "missing", "folder"), f.TopBox!.BodyLabel!.text, StringComparison.Ordinal);
         f.Settle();
         f.Back();
         f.Back();

@@ -118,7 +118,7 @@ public class SoundPaletteTests
     public void A_second_start_reads_the_cache_and_a_damaged_file_is_made_again()
     {
         using var host = new HeadlessHost();
-        var cache = new ClipCache(Path.Combine(host.DataDirectory, "cache", "audio"));
+        var cache = new ClipCache(host.DataDirectory);
         SoundPalette.RenderAll(cache, out var rendered);
         Assert.Equal(SoundPalette.RecipeCount, rendered);
 
@@ -128,10 +128,13 @@ public class SoundPaletteTests
 
         var file = Directory.EnumerateFiles(cache.Directory).First();
         File.WriteAllBytes(file, [1, 2, 3]);
-        File.WriteAllBytes(Path.Combine(cache.Directory, "left-over-from-an-old-build.pcm"), [0]);
+        // Left over from an old build; a file the player keeps there is not the cache's.
+        File.WriteAllBytes(Path.Combine(cache.Directory, new string('a', 64) + ".pcm"), [0]);
+        File.WriteAllBytes(Path.Combine(cache.Directory, "notes.pcm"), [0]);
         SoundPalette.RenderAll(cache, out rendered);
         Assert.Equal(1, rendered);
-        Assert.Equal(SoundPalette.RecipeCount, Directory.EnumerateFiles(cache.Directory).Count());
+        Assert.Equal(SoundPalette.RecipeCount + 1, Directory.EnumerateFiles(cache.Directory).Count());
+        Assert.True(File.Exists(Path.Combine(cache.Directory, "notes.pcm")));
     }
 
     /// <summary>Leaves a WAV of every sound in artifacts/sounds (or TOMFELLY_WAV_DIR) for a person to listen to.</summary>

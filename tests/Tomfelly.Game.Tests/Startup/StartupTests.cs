@@ -23,7 +23,7 @@ public sealed class StartupTests
         GameContent.Install(engine);
         Assert.Equal(
         [
-            "log", "dispatcher", "codecs", "restore", "providers", nameof(LanguageProviderImpl), nameof(TextProviderImpl),
+            "log", "dispatcher", "codecs", "tables", "restore", "providers", nameof(LanguageProviderImpl), nameof(TextProviderImpl),
             nameof(FontSettingProviderImpl), nameof(AudioSettingProviderImpl), "userdata", "fonts",
             .. AppInitializer.PersistentServicePaths, "SaveAgent", "cloud", "quality", "notifications",
         ], steps);

@@ -1,4 +1,5 @@
 using Tomfelly.Engine.Audio;
+using Tomfelly.Engine.Caching;
 using Tomfelly.Engine.Core;
 
 namespace Nilva.Content.Sounds;
@@ -42,7 +43,8 @@ public static class SoundPalette
                 return;
             }
             var r = t.Result;
-            foreach (var p in r.Problems) EngineLog.Warning(p, "audio");
+            // Errors, as the running game logs only those: a cache that does not work must reach the log file.
+            foreach (var p in r.Problems) EngineLog.Error(p, "audio");
             EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{r.Clips.Count} sounds ready in {r.Milliseconds:0} ms ({r.Synthesised} synthesised, {Recipes.Count - r.Synthesised} from the cache)"), "audio");
         }), TaskScheduler.Default);
@@ -61,7 +63,7 @@ public static class SoundPalette
         {
             if (_shared != null) return _shared;
             var clock = engine.WallClock;
-            var cache = new ClipCache(Path.Combine(engine.DataDirectory, "cache", "audio"));
+            var cache = new ClipCache(engine.DataDirectory);
             _shared = Task.Run(() =>
             {
                 var started = clock.GetTimestamp();
@@ -101,7 +103,7 @@ public static class SoundPalette
         for (var i = 0; i < recipes.Count; i++)
         {
             if (cache == null) break;
-            keys[i] = ClipCache.Key(recipes[i].Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            keys[i] = CacheKey.Of(recipes[i].Name, SampleRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 CodeFingerprint.Of(recipes[i].Render, scope), runtime, CacheVersion);
         }
         // Longest first, so the music does not start last and hold everyone up.

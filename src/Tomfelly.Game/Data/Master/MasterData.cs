@@ -30,6 +30,44 @@ public sealed class MasterData
     /// <summary>Drops every table, so each loads again (the texts in the language current then).</summary>
     public static void Reset() => _instance = new MasterData();
 
+    /// <summary>
+    /// Null when every shipped table reads; else one line that names what is wrong. A table that does not
+    /// read means a broken build; when none decrypts, the pass text of the settings is not the one the tables
+    /// were made with, and the save (sealed the same way) must be left alone. The texts are not checked: a
+    /// language that does not read falls back to English.
+    /// </summary>
+    public static string? CheckShippedTables()
+    {
+        var tables = new (Type Type, Func<object> Load)[]
+        {
+            (typeof(AccessoryMaster), static () => AccessoryMaster),
+            (typeof(AreaMaster), static () => AreaMaster),
+            (typeof(UnitMaster), static () => UnitMaster),
+            (typeof(MiniGameLevelMaster), static () => MiniGameLevelMaster),
+            (typeof(FeedLevelPriceMaster), static () => FeedLevelPriceMaster),
+        };
+        var sealedShut = 0;
+        string? broken = null;
+        foreach (var (type, load) in tables)
+        {
+            try
+            {
+                load();
+            }
+            catch (InvalidDataException ex)
+            {
+                var path = MasterDataLoader.ResourcePath(MasterDataLoader.MasterFileName(type));
+                if (GameEngine.Current?.Resources.Load<byte[]>(path) is { } bytes && MasterDataLoader.Load(bytes) == null) sealedShut++;
+                broken ??= "the shipped table " + path + " does not read (" + ex.Message.TrimEnd('.') + "): this build is broken";
+            }
+        }
+        if (sealedShut < tables.Length) return broken;
+        return string.IsNullOrEmpty(GameEngine.Current?.Settings.Get(CryptoUtility.PASS_TEXT_SETTING))
+            ? "the setting " + CryptoUtility.PASS_TEXT_SETTING + " is not set, so the shipped tables and the save cannot be opened; the save is left as it is"
+            : "the shipped tables do not open with the setting " + CryptoUtility.PASS_TEXT_SETTING
+                + ": the settings or the build are wrong, not the save, which is left as it is";
+    }
+
     /// <summary>Whether the text table of <paramref name="language"/> ships and reads: the languages worth offering.</summary>
     public static bool IsStringMasterAvailable(LanguageType language) => TryLoadStringMaster(language) != null;
 

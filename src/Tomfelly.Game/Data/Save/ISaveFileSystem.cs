@@ -18,4 +18,7 @@ public interface ISaveFileSystem
 
     /// <summary>Copies, replacing the destination.</summary>
     void Copy(string sourcePath, string destPath);
+
+    /// <summary>Whether the existing file's own permissions let it be written (a read-only file is the player's wish).</summary>
+    bool IsWritable(string path) => true;
 }

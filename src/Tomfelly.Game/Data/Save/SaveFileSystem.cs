@@ -1,25 +1,46 @@
+using Tomfelly.Engine.Platform;
+
 namespace Nilva;
 
-/// <summary>The device's files.</summary>
+/// <summary>The device's files. Reads never wait on a pipe and accept only regular files; writes never follow a
+/// link planted where the save's own files go.</summary>
 public sealed class SaveFileSystem : ISaveFileSystem
 {
     public static readonly SaveFileSystem Instance = new();
+
+    // Far more than any save; the save checks its own, tighter limit first.
+    private const long MaxReadBytes = 64L * 1024 * 1024;
 
     public bool Exists(string path) => File.Exists(path);
 
     public long Length(string path) => new FileInfo(path).Length;
 
-    // ReadAllBytes reads to the length it found, looping over short reads.
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) => RegularFile.ReadAll(path, followLinks: true, MaxReadBytes) ?? throw new FileNotFoundException("The file is gone.", path);
 
     public void WriteFlushed(string path, params ReadOnlySpan<byte[]> parts)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, FileUtility.BUFFER_SIZE);
-        foreach (var p in parts) stream.Write(p, 0, p.Length);
-        stream.Flush(true);
+        // What a stopped run left at this name is ours to drop; a link is removed, never written through.
+        if (RegularFile.Refusal(path, followLinks: false) != "it is a folder") File.Delete(path);
+        var stream = RegularFile.CreateNew(path);
+        try
+        {
+            using (stream)
+            {
+                foreach (var p in parts) stream.Write(p, 0, p.Length);
+                stream.Flush(true);
+            }
+        }
+        catch
+        {
+            // A full disk leaves no part-written file behind; the save it was to replace is untouched.
+            File.Delete(path);
+            throw;
+        }
     }
 
     public void Replace(string sourcePath, string destPath) => File.Move(sourcePath, destPath, true);
 
-    public void Copy(string sourcePath, string destPath) => File.Copy(sourcePath, destPath, true);
+    public void Copy(string sourcePath, string destPath) => WriteFlushed(destPath, ReadAllBytes(sourcePath));
+
+    public bool IsWritable(string path) => RegularFile.IsWritable(path);
 }

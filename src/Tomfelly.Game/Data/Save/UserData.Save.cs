@@ -26,10 +26,16 @@ public sealed partial class UserData
     // Set when a save file was there but could not be opened: writing now could push the player's herd out.
     private static string? _savingOffReason;
 
+    // What the player is shown once: saving went off, or a save failed after the last one that worked.
+    private static (string Folder, string ReasonKey)? _pendingNotice;
+    private static bool _lastSaveFailed;
+
     static UserData() => GameEngine.StaticsReset += static () =>
     {
         _instance = null;
         _savingOffReason = null;
+        _pendingNotice = null;
+        _lastSaveFailed = false;
         FileSystem = SaveFileSystem.Instance;
     };
 
@@ -58,6 +64,23 @@ public sealed partial class UserData
 
     /// <summary>False for the rest of the run once a save file could not be opened at load.</summary>
     public static bool IsSavingEnabled => _savingOffReason == null;
+
+    /// <summary>Hands over, once, the folder of the save and the text key of why progress is not being kept, when
+    /// saving went off for the run or a save failed after the last one that worked.</summary>
+    public static bool TryTakeSaveNotice(out string folder, out string reasonKey)
+    {
+        (folder, reasonKey) = _pendingNotice ?? ("", "");
+        if (_pendingNotice == null) return false;
+        _pendingNotice = null;
+        return true;
+    }
+
+    private static void RaiseNotice(string path, string reasonKey)
+    {
+        if (_lastSaveFailed) return;
+        _lastSaveFailed = true;
+        _pendingNotice = (Path.GetDirectoryName(path) ?? path, reasonKey);
+    }
 
     public static string SavePath() => PlatformUtil.WritablePath() + "/" + FILE_NAME;
 
@@ -89,24 +112,45 @@ public sealed partial class UserData
             var json = writer.WrittenSpan;
             var need = NeedSave(json, out var hash);
             if (!forceSaveToDisk && !need) return true;
+            var fs = FileSystem;
+            // A file the player made read-only is kept as it is, not renamed away under a new one.
+            foreach (var f in (ReadOnlySpan<string>)[path, BackupSavePath(path)])
+            {
+                if (fs.Exists(f) && !fs.IsWritable(f))
+                {
+                    TurnSavingOff(f, "it is read-only", FileFaultReason.READ_ONLY_KEY);
+                    return false;
+                }
+            }
             var cipher = CryptoUtility.Encrypt(json, out var salt, out var iv);
             if (cipher == null)
             {
                 EngineLog.Error("user_data save error: the data could not be encrypted", LogCategory);
+                RaiseNotice(path, FileFaultReason.OTHER_KEY);
                 return false;
             }
-            var fs = FileSystem;
             var temp = path + TEMP_EXTENSION;
             fs.WriteFlushed(temp, salt, iv, cipher);
             // Each step is one rename, so a stop anywhere leaves the last or the previous save readable.
             if (fs.Exists(path)) fs.Replace(path, BackupSavePath(path));
             fs.Replace(temp, path);
             _serializeHash = hash;
+            _lastSaveFailed = false;
             return true;
         }
         catch (Exception ex)
         {
             Report("user_data save error", ex);
+            string at;
+            try
+            {
+                at = SavePath();
+            }
+            catch (Exception)
+            {
+                at = "";
+            }
+            RaiseNotice(at, FileFaultReason.KeyOf(ex));
             return false;
         }
     }
@@ -145,6 +189,8 @@ public sealed partial class UserData
         if (main != null)
         {
             firstInitialized = false;
+            CheckWritable(path);
+            CheckWritable(backupPath);
             return main;
         }
         if (mainFault != null) Report("user_data load error", mainFault);
@@ -211,11 +257,33 @@ public sealed partial class UserData
 
     private static void TurnSavingOff(string path, Exception ex)
     {
-        var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message.TrimEnd('.');
-        _savingOffReason ??= "the save file " + path + " cannot be opened (" + reason + ")";
         FileFault?.Invoke("user_data load error", ex);
-        EngineLog.Error("The save file " + path + " cannot be opened (" + reason + "). It is left as it is and this run plays without saving; "
-            + "start again once it can be opened", LogCategory);
+        var key = ex is UnauthorizedAccessException or IOException { HResult: 1 or 13 } ? FileFaultReason.DENIED_KEY
+            : FileFaultReason.KeyOf(ex) == FileFaultReason.NOT_A_FILE_KEY ? FileFaultReason.NOT_A_FILE_KEY : FileFaultReason.OTHER_KEY;
+        TurnSavingOff(path, ex is UnauthorizedAccessException ? "permission denied" : ex.Message.TrimEnd('.'), key);
+    }
+
+    private static void TurnSavingOff(string path, string reason, string reasonKey)
+    {
+        if (_savingOffReason != null) return;
+        var what = reasonKey == FileFaultReason.READ_ONLY_KEY ? " cannot be written (" : " cannot be opened (";
+        _savingOffReason = "the save file " + path + what + reason + ")";
+        EngineLog.Error("The save file " + path + what + reason + "). It is left as it is and this run plays without saving; "
+            + "start again once it can be " + (reasonKey == FileFaultReason.READ_ONLY_KEY ? "written" : "opened"), LogCategory);
+        RaiseNotice(path, reasonKey);
+    }
+
+    // A save the player made read-only is one they want kept as it is: this run leaves it alone.
+    private static void CheckWritable(string path)
+    {
+        try
+        {
+            if (FileSystem.Exists(path) && !FileSystem.IsWritable(path)) TurnSavingOff(path, "it is read-only", FileFaultReason.READ_ONLY_KEY);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TurnSavingOff(path, ex);
+        }
     }
 
     private static void SetAside(string path)

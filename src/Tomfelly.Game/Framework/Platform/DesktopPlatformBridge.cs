@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Platform;
 
 namespace Nilva;
 
@@ -20,6 +21,9 @@ public sealed class DesktopPlatformBridge(string? picturesDirectory = null) : IP
 
     private sealed class PluginClass(string? picturesDirectory) : IPlatformClass
     {
+        // A screen capture as a JPEG is well under this.
+        private const long MaxPictureBytes = 64L * 1024 * 1024;
+
         public void CallStatic(string methodName, params object?[] args) =>
             EngineLog.Info(methodName + " is not available on the desktop", "platform");
 
@@ -52,10 +56,39 @@ public sealed class DesktopPlatformBridge(string? picturesDirectory = null) : IP
             var now = GameEngine.Current?.WallClock.GetLocalNow() ?? default;
             var stem = "Tomfelly-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(picturesDirectory, stem + ".jpg");
-            for (var n = 2; File.Exists(path); n++) path = Path.Combine(picturesDirectory, $"{stem}-{n}.jpg");
-            File.Copy(imagePath, path);
+            for (var n = 2; File.Exists(path) || RegularFile.Refusal(path, followLinks: false) != null; n++) path = Path.Combine(picturesDirectory, $"{stem}-{n}.jpg");
+            // Written whole under a hidden name, then given its own: a full disk leaves no part of a picture.
+            var bytes = RegularFile.ReadAll(imagePath, followLinks: false, MaxPictureBytes) ?? throw new FileNotFoundException("The picture is gone.", imagePath);
+            var temp = Path.Combine(picturesDirectory, "." + stem + "-" + Guid.NewGuid().ToString("N") + ".tmp");
+            var placed = false;
+            try
+            {
+                using (var file = RegularFile.CreateNew(temp))
+                {
+                    file.Write(bytes);
+                    file.Flush(flushToDisk: true);
+                }
+                File.Move(temp, path, overwrite: false);
+                placed = true;
+            }
+            finally
+            {
+                if (!placed) DeleteLeftover(temp);
+            }
             EngineLog.Info("Picture kept at " + path, "platform");
             return path;
+        }
+
+        private static void DeleteLeftover(string temp)
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning("A part-written picture " + temp + " could not be removed: " + ex.Message, "platform");
+            }
         }
 
         public void Dispose()

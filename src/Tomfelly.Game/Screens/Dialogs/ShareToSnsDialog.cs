@@ -2,6 +2,7 @@ using System.Globalization;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Platform;
 using Tomfelly.Engine.Ui;
 
 namespace Nilva;
@@ -18,9 +19,11 @@ public class ShareToSnsDialog : DialogBoxBase
     public const string SHARE_PERMISSION_KEY = "share_image_permission";
     public const string SHARE_SAVED_KEY = "share_image_saved";
     public const string SHARE_FAILED_KEY = "share_image_save_failed";
+    public const string SHARE_FAILED_IN_KEY = "share_image_save_failed_in";
 
     private Texture? _capturedTexture;
     private bool _isImageSaved;
+    private Exception? _saveFault;
 
     /// <summary>The preview of the capture.</summary>
     public Image? Image { get; set; }
@@ -62,7 +65,7 @@ public class ShareToSnsDialog : DialogBoxBase
         if (!_isImageSaved)
         {
             EngineLog.Warning("The picture could not be written, so it is not shared", "share");
-            ShowNotice(TextProvider.Find(SHARE_FAILED_KEY));
+            ShowNotice(FailedText(SafeWritablePath(), _saveFault));
             return;
         }
         string kept;
@@ -72,13 +75,31 @@ public class ShareToSnsDialog : DialogBoxBase
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning("Keeping the shared picture failed: " + ex.GetType().Name, "share");
-            ShowNotice(TextProvider.Find(SHARE_FAILED_KEY));
+            EngineLog.Warning("Keeping the shared picture failed: " + ex.Message, "share");
+            ShowNotice(FailedText(PlatformUtil.Bridge is DesktopPlatformBridge { PicturesDirectory: { } dir } ? dir : "", ex));
             return;
         }
         // Where the platform kept a copy (the desktop's pictures folder) the player is told its name.
         if (kept.Length > 0)
             ShowNotice(string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SHARE_SAVED_KEY), Path.GetFileName(kept)));
+    }
+
+    // The player is told where the picture was to go and why it did not, in their words.
+    private static string FailedText(string folder, Exception? fault) =>
+        folder.Length == 0 ? TextProvider.Find(SHARE_FAILED_KEY)
+            : string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SHARE_FAILED_IN_KEY), folder,
+                TextProvider.Find(fault == null ? FileFaultReason.OTHER_KEY : FileFaultReason.KeyOf(fault)));
+
+    private static string SafeWritablePath()
+    {
+        try
+        {
+            return PlatformUtil.WritablePath();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return "";
+        }
     }
 
     private void ShowNotice(string body)
@@ -89,10 +110,15 @@ public class ShareToSnsDialog : DialogBoxBase
     private void SaveImage()
     {
         if (_capturedTexture == null) return;
+        _saveFault = null;
+        string? path = null;
         try
         {
             var jpeg = ScreenCapture.EncodeJpeg(_capturedTexture);
-            using (var file = new FileStream(TEMPORAL_IMAGE_PATH, FileMode.Create, FileAccess.Write))
+            path = TEMPORAL_IMAGE_PATH;
+            // A link or pipe left at the picture's name is dropped, never written through or waited on.
+            if (RegularFile.Refusal(path, followLinks: false) != "it is a folder") File.Delete(path);
+            using (var file = RegularFile.CreateNew(path))
             {
                 file.Write(jpeg);
             }
@@ -100,7 +126,10 @@ public class ShareToSnsDialog : DialogBoxBase
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
-            EngineLog.Warning("Saving the picture failed: " + ex.GetType().Name, "share");
+            _saveFault = ex;
+            EngineLog.Warning("Saving the picture failed: " + ex.Message, "share");
+            // No half-written picture stays behind (a full disk).
+            if (path != null && RegularFile.Refusal(path, followLinks: false) == null) DeleteQuietly(path);
         }
     }
 
@@ -118,6 +147,18 @@ public class ShareToSnsDialog : DialogBoxBase
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
             EngineLog.Warning("Deleting the shared picture failed: " + ex.GetType().Name, "share");
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("A part-written picture could not be removed: " + ex.Message, "share");
         }
     }
 

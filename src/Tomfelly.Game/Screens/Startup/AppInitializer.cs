@@ -60,6 +60,11 @@ public static class AppInitializer
         Step("codecs");
         JsonResolver.InitializeResolverIfNeeded();
 
+        // Before the save is touched: tables that do not open mean a wrong build or pass text, and playing on
+        // would set a herd that is fine aside for a new game.
+        Step("tables");
+        if (MasterData.CheckShippedTables() is { } broken) throw new BrokenBuildException(broken);
+
         Step("restore");
         UserData.Restore();
 

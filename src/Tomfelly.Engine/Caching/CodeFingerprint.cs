@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tomfelly.Engine.Audio;
+namespace Tomfelly.Engine.Caching;
 
 /// <summary>
 /// A hash of what a piece of generated content is made of: the IL of the method behind a delegate and of
