@@ -21,7 +21,7 @@ public sealed class GalleryTests
         "tutorial-3-4", "tutorial-guide-3-3", "tutorial-4-1", "tutorial-guide-4-1", "tutorial-4-2", "tutorial-4-3",
         "tutorial-guide-4-2", "tutorial-5-1", "tutorial-reward", "tutorial-5-2",
         "loading", "welcome-back", "welcome-back-coins", "home", "settings", "quality", "language", "licence", "support", "photo",
-        "petting", "naming", "feeding", "dressing", "hot-spring",
+        "petting", "friendship-change", "naming", "feeding", "dressing", "hot-spring",
         "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-empty", "minigame-result", "minigame-reward",
         "minigame-present",
     ];

@@ -241,6 +241,15 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Shot("petting");
         var petting = (PettingWindow)Top!;
 
+        // Friendship changes as care would change it: the heart is caught on its way, glowing.
+        var heart = petting.View.FriendshipProgress!;
+        if (first.Data.Friendship > 70) first.Data.ReduceFriendship(40);
+        else first.Data.AddFriendship(25);
+        yield return Until(() => heart.IsChanging, "the heart's change");
+        yield return Wait(FriendshipProgress.GlideSeconds * 0.3);
+        yield return Snap("friendship-change");
+        yield return Until(() => !heart.IsChanging, "the heart's rest");
+
         yield return Open<NameInputDialog>(petting.Presenter.OnOpenNameInput, "the rename dialog");
         yield return Shot("naming");
         yield return Back();

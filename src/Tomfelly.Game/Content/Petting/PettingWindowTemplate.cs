@@ -109,9 +109,12 @@ public static class PettingWindowTemplate
         // The heart fills from the bottom as the two become friends.
         var heartArea = UiFactory.Rect(card.Object, "Friendship");
         heartArea.At(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-32, -28), new Vector2(250, 212));
+        var glow = UiFactory.Image(heartArea.Object, "HeartGlow", Color.White with { A = 0 }, PettingIcons.HeartGlow);
+        glow.RaycastTarget = false;
+        glow.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -79), new Vector2(214, 214));
         var empty = UiFactory.Image(heartArea.Object, "HeartEmpty", Color.White, PettingIcons.HeartEmpty);
         empty.RaycastTarget = false;
-        empty.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 150));
+        empty.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -79), new Vector2(150, 150));
         var fill = UiFactory.Image(empty.Object, "Heart", Color.White, PettingIcons.Heart);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
@@ -120,6 +123,8 @@ public static class PettingWindowTemplate
         fill.Rect.Fill();
         var friendship = heartArea.Object.Add<FriendshipProgress>();
         friendship._progressGage = fill;
+        friendship.Glow = glow;
+        friendship.Pulse = empty.Rect;
         view._friendshipProgress = friendship;
         var heartCaption = SmallCaption(heartArea.Object, "Caption", "ui_label_friendship");
         heartCaption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(250, 48));
