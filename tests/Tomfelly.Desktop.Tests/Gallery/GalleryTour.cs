@@ -26,6 +26,11 @@ internal sealed class GalleryTour(string folder, string language)
 
     public IReadOnlyList<string> Taken => _taken;
 
+    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)".</summary>
+    public List<string> SmallText { get; } = [];
+
+    public const float ReadablePixels = 11f;
+
     public IEnumerator Run(GameEngine engine)
     {
         _e = engine;
@@ -363,11 +368,24 @@ internal sealed class GalleryTour(string folder, string language)
     }
 
     /// <summary>A picture taken at once, for the moments that do not stand still (a hit's flash, a miss's shake).</summary>
+    private void MeasureText(string name)
+    {
+        foreach (var text in _e.Objects.FindComponents<Tomfelly.Engine.Ui.TextGraphic>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A < 0.5f) continue;
+            // The drawn height of a unit of the text's rect: canvas scale times any scale on the way.
+            var m = text.Rect.LocalToSurface;
+            var px = text.Layout.FinalSize * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+            if (px < ReadablePixels) SmallText.Add($"{name}: \"{text.Text}\" ({px:0.#} px)");
+        }
+    }
+
     private IEnumerator Snap(string name)
     {
         var device = (RaylibGraphicsDevice)_e.Graphics;
         device.RequestScreenshot(Path.Combine(folder, name + ".png"));
         _taken.Add(name);
+        MeasureText(name);
         // Written at the end of this frame.
         yield return null;
         yield return Until(() => !device.ScreenshotPending, "the picture " + name);

@@ -113,9 +113,9 @@ public static class FeedingWindowTemplate
 
         var caption = UiStyle.Caption(rect.Object, "Name");
         caption.Font = StyleFonts.Bold;
-        caption.FontSize = 27;
-        caption.MaxSize = 27;
-        caption.MinSize = 16;
+        caption.FontSize = TypeScale.Smallest;
+        caption.MaxSize = TypeScale.Smallest;
+        caption.MinSize = TypeScale.Smallest;
         caption.Wrap = false;
         caption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CellWidth - 10, 36));
         caption.Object.Add<LocalizedText>().LocalizeKey = FeedingPresenter.FoodNameKey(type);

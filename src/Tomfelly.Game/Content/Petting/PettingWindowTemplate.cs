@@ -69,7 +69,7 @@ public static class PettingWindowTemplate
         const float nameRight = 24 + 84 + 22;
         var name = UiStyle.Heading(pill.Object, "UnitName");
         name.Wrap = false;
-        name.MinSize = 26;
+        name.MinSize = TypeScale.Smallest;
         name.Overflow = TextOverflow.Ellipsis;
         name.Rect.Fill(36, 56, nameRight, 12);
         view._unitName = name.Object.Get<Label>();
@@ -79,7 +79,7 @@ public static class PettingWindowTemplate
         days.Fill(36, 14, nameRight, pillHeight - 62);
         var caption = UiStyle.Caption(days.Object, "Caption");
         caption.Wrap = false;
-        caption.MinSize = 18;
+        caption.MinSize = TypeScale.Smallest;
         caption.SetAlignment(HorizontalAlign.Right, VerticalAlign.Middle);
         caption.Rect.SetSize(400, 48);
         caption.Object.Add<LocalizedText>().LocalizeKey = "ui_label_days_together";
@@ -242,7 +242,7 @@ public static class PettingWindowTemplate
         label.Rect.Fill((height * 0.3f) + (height * 0.56f) + 12, 0, height * 0.28f, 0);
         label.Wrap = false;
         label.AutoSize = true;
-        label.MinSize = 24;
+        label.MinSize = TypeScale.Smallest;
         label.MaxSize = TypeScale.Button;
         label.Object.Add<LocalizedText>().LocalizeKey = key;
         return button;
@@ -256,7 +256,7 @@ public static class PettingWindowTemplate
         var t = UiStyle.Caption(parent, name);
         t.Font = StyleFonts.Bold;
         t.Wrap = false;
-        t.MinSize = 18;
+        t.MinSize = TypeScale.Smallest;
         t.Object.Add<LocalizedText>().LocalizeKey = key;
         return t;
     }
