@@ -112,12 +112,12 @@ public static class PettingIcons
     /// <summary>A soft warm halo of the heart's shape that lights up behind it while friendship changes.</summary>
     public static Sprite HeartGlow => _heartGlow ??= Draw("pet-heart-glow", (p, _) =>
     {
-        // Rings of the heart from a third smaller to its full size: the further out, the fainter.
+        // Hearts from the drawn heart's size (its image is 0.7 of this one) out to the edge: the further out, the fainter.
         const int Rings = 8;
         var inside = 0;
         for (var i = 0; i < Rings; i++)
-            if (InHeart(p * (0.62f + (0.38f * i / (Rings - 1))))) inside++;
-        return inside == 0 ? null : Color.Hex("#FFF0B8") with { A = inside / (float)Rings };
+            if (InHeart(p * (1f + (0.45f * i / (Rings - 1))))) inside++;
+        return inside == 0 ? null : Color.Hex("#FFE27A") with { A = inside / (float)Rings };
     });
 
     /// <summary>A glossy pill of a gauge's exact size, so a partial fill keeps the rounded left end.</summary>
