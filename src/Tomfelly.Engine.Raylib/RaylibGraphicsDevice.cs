@@ -140,7 +140,13 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.ClearBackground(Color.Black);
         var src = new Rectangle(0, 0, SurfaceWidth, -SurfaceHeight);
         var dst = new Rectangle(0, 0, fw, fh);
+        // Copied, not blended: translucent UI lowers the surface's alpha while its colour is already right, and
+        // blending it over the black clear would darken every glow, fade and dimmer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_surface.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();
