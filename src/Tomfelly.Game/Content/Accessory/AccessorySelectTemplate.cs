@@ -116,6 +116,8 @@ public static class AccessorySelectTemplate
             cells[i] = Cell(slot.Object);
         }
         row._cells = cells;
+        // The buttons of both cells read at one size, whichever label is the longest.
+        root.Add<SharedTextSize>().AddButtons(cells.SelectMany(static c => new[] { c._buyButton, c._equipButton, c._tryButton, c._unEquipButton }));
     }
 
     private static AccessorySelectCell Cell(SceneObject slot)
