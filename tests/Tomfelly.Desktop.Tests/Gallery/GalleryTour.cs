@@ -26,7 +26,7 @@ internal sealed class GalleryTour(string folder, string language)
 
     public IReadOnlyList<string> Taken => _taken;
 
-    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)".</summary>
+    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)", or cut short.</summary>
     public List<string> SmallText { get; } = [];
 
     public const float ReadablePixels = 11f;
@@ -377,6 +377,7 @@ internal sealed class GalleryTour(string folder, string language)
             var m = text.Rect.LocalToSurface;
             var px = text.Layout.FinalSize * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
             if (px < ReadablePixels) SmallText.Add($"{name}: \"{text.Text}\" ({px:0.#} px)");
+            if (text.Layout.Truncated) SmallText.Add($"{name}: \"{text.Text}\" is cut short");
         }
     }
 
