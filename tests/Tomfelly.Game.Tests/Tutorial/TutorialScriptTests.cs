@@ -67,12 +67,11 @@ public sealed class TutorialScriptTests
             if (home.Stack.Canvases.Count > 1 && home.Stack.Canvases[^2] is TutorialGuide below) Check(below);
             var placement = dialog.Object.Get<Nilva.Content.Tutorial.TutorialDialogPlacement>()!;
             var feeding = home.Stack.Canvases.Any(static c => c is TutorialFeedingWindow);
-            var meadow = !feeding && !home.Stack.Canvases.Any(static c => c is PettingWindow or TutorialPettingWindow);
-            if (!meadow) Assert.Equal(feeding, placement.IsRaised);
-            // On the meadow the message keeps off every piglet's head.
+            if (feeding) Assert.True(placement.IsRaised);
+            // The message keeps off every piglet's head, on the meadow and in the close-up.
             var frame = placement.Frame!;
             var brain = home.Host.Engine.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
-            if (meadow)
+            if (!feeding)
                 foreach (var unit in GameService.UnitManager!.AllUnit)
                 {
                     var p = brain.WorldToScreenPoint(unit.View.PartsColliders[1]!.Object.Transform.Position);
@@ -80,7 +79,7 @@ public sealed class TutorialScriptTests
                     piglets++;
                 }
         });
-        Assert.True(piglets > 0, "a message showed over the meadow with a piglet on it");
+        Assert.True(piglets > 0, "a message showed with a piglet in view");
         Assert.Equal(8, checkedGuides.Count);
     }
 

@@ -7,7 +7,7 @@ namespace Nilva.Content.Tutorial;
 
 /// <summary>
 /// Keeps the message frame off what the player is meant to look at: it sits low on the screen unless that
-/// would cover the hole of a guide below it, the food tray of a feeding screen or a piglet on the meadow, and
+/// would cover the hole of a guide below it, the food tray of a feeding screen or a piglet, and
 /// then it moves up, to just under the name and status panels of a petting screen below it when there is one.
 /// </summary>
 public sealed class TutorialDialogPlacement : Component
@@ -41,11 +41,9 @@ public sealed class TutorialDialogPlacement : Component
         if (Object.Get<StackableCanvas>()?.CanvasStack is not { } stack) return;
         _avoid.Clear();
         var ceiling = float.MaxValue;
-        var meadow = true;
         foreach (var canvas in stack.Canvases)
         {
             if (ReferenceEquals(canvas.Object, Object)) break;
-            if (canvas.Object.Get<PettingView>() != null || canvas.Object.Get<FeedingView>() != null) meadow = false;
             if (canvas.Object.Get<PettingView>() != null && canvas.Object.Find("Top") is { } top)
                 foreach (var child in top.Children)
                     if (child.ActiveInHierarchy && child.Get<UiRect>() is { } r && Local(root, r, 0) is { } panel) ceiling = Math.Min(ceiling, panel.Min.Y);
@@ -55,11 +53,11 @@ public sealed class TutorialDialogPlacement : Component
                 foreach (var child in footer.Children)
                     if (child.ActiveInHierarchy && child.Get<UiRect>() is { } r) Add(root, r, 0);
         }
-        if (meadow) AddPiglets(root);
+        AddPiglets(root);
         var low = new UiRectangle(root.Rect.Center.X - (Frame.SizeDelta.X / 2), root.Rect.Min.Y + BottomY, Frame.SizeDelta.X, Frame.SizeDelta.Y);
         var raise = _avoid.Exists(a => a.Min.Y < low.Max.Y && a.Max.Y > low.Min.Y && a.Min.X < low.Max.X && a.Max.X > low.Min.X);
         // A piglet walking out from under a raised message does not bring it down mid-sentence.
-        if (meadow && IsRaised && !raise && ReferenceEquals(Text?.Text, _raisedFor)) raise = true;
+        if (IsRaised && !raise && ReferenceEquals(Text?.Text, _raisedFor)) raise = true;
         if (raise && !IsRaised) _raisedFor = Text?.Text;
         var inset = raise && ceiling < float.MaxValue ? Math.Max(TopInset, root.Rect.Max.Y - ceiling + PanelGap) : TopInset;
         if (raise == IsRaised && Frame.AnchorMin.Y == (raise ? 1 : 0) && (!raise || Frame.AnchoredPosition.Y == -inset)) return;
@@ -79,7 +77,7 @@ public sealed class TutorialDialogPlacement : Component
         if (Frame!.SizeDelta.Y != height) Frame.SizeDelta = Frame.SizeDelta with { Y = height };
     }
 
-    /// <summary>The piglets on the meadow, each as the box from its feet to the top of its head.</summary>
+    /// <summary>The piglets in view, each as the box from its feet to the top of its head.</summary>
     private void AddPiglets(UiRect root)
     {
         if (GameService.UnitManager is not { } units || Engine.FindSystem<CameraBrain>() is not { HasState: true } brain) return;
