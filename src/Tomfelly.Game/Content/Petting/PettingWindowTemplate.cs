@@ -197,7 +197,10 @@ public static class PettingWindowTemplate
         var caption = SmallCaption(half.Object, "Caption", captionKey);
         caption.Color = mark;
         caption.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
-        caption.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(176, 60));
+        // At its readable size a longer caption ("N'aime pas") takes a second line rather than run into the slots.
+        caption.Wrap = true;
+        caption.LineSpacing = 1f;
+        caption.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(176, 88));
         var images = new Image?[FoodSlots];
         var roots = new SceneObject?[FoodSlots];
         for (var i = 0; i < FoodSlots; i++)
