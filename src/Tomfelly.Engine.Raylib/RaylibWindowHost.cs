@@ -98,6 +98,8 @@ public sealed partial class RaylibWindowHost : IDisposable
         }
         if (choice.Reduced)
             SizeNote = $"The window of {width} x {height} does not fit the {mw} x {mh} screen; it opens at {choice.Width} x {choice.Height}.";
+        else if (width is > 0 && height is > 0 && (choice.Width != width || choice.Height != height))
+            SizeNote = $"The window of {width} x {height} is too small to read; it opens at {choice.Width} x {choice.Height}.";
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 

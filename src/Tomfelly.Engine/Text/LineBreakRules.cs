@@ -1,7 +1,7 @@
 namespace Tomfelly.Engine.Text;
 
 /// <summary>
-/// Where a line may break: after spaces for Latin, Cyrillic and Korean; between any two ideographs or
+/// Where a line may break: after spaces (and a path's slashes) for Latin, Cyrillic and Korean; between any two ideographs or
 /// kana for Chinese and Japanese, except before closing punctuation and small kana, or after opening
 /// brackets.
 /// </summary>
@@ -38,6 +38,8 @@ public static class LineBreakRules
         if (before == 0xA0 || after == 0xA0) return false;
         if (NoBreakBefore(after) || NoBreakAfter(before)) return false;
         if (IsIdeographic(before) || IsIdeographic(after)) return true;
+        // A path breaks after a folder's slash rather than inside a name.
+        if (before is '/' or '\\') return after is not ('/' or '\\');
         return before == '-' && after != '-' && !IsSpace(after) && !char.IsDigit((char)Math.Min(after, 0xFFFF));
     }
 }

@@ -55,6 +55,8 @@ public sealed class TextLayout
     /// <summary>True when overflow handling dropped characters.</summary>
     public bool Truncated { get; private set; }
 
+    private bool _brokeInsideWord;
+
     /// <summary>Lays out <paramref name="text"/> with <paramref name="settings"/>.</summary>
     public void Layout(string? text, TextSettings settings)
     {
@@ -85,6 +87,8 @@ public sealed class TextLayout
 
     private bool Fits(TextSettings s)
     {
+        // A word (or a file name) cut in two does not fit: a smaller size that keeps it whole wins.
+        if (_brokeInsideWord) return false;
         if (s.Height > 0 && Height > s.Height + 0.01f) return false;
         if (s.Width > 0 && Width > s.Width + 0.01f) return false;
         return !Truncated;
@@ -178,6 +182,7 @@ public sealed class TextLayout
         _breaks.Clear();
         MissingGlyphs = 0;
         Truncated = false;
+        _brokeInsideWord = false;
         var font = s.Font;
         var metrics = font.MetricsFace;
         var mScale = metrics?.ScaleFor(size) ?? 0f;
@@ -302,6 +307,7 @@ public sealed class TextLayout
                 else
                 {
                     // A word longer than the line: break inside it, keeping closing marks with the character before.
+                    _brokeInsideWord = true;
                     breakAt = i;
                     while (breakAt - 1 > lineStart && LineBreakRules.NoBreakBefore(chars[breakAt].Cp)) breakAt--;
                 }

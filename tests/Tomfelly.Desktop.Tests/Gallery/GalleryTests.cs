@@ -11,7 +11,8 @@ namespace Tomfelly.Desktop.Tests.Gallery;
 /// </summary>
 public sealed class GalleryTests
 {
-    private static readonly string[] Sizes = ["540x960", "960x540"];
+    // The landscape window is the smallest the game opens at that shape: every text must read there too.
+    private static readonly string[] Sizes = ["540x960", "1252x704"];
 
     /// <summary>The screens a player meets, each of which must be in every gallery.</summary>
     private static readonly string[] Required =
@@ -21,7 +22,7 @@ public sealed class GalleryTests
         "tutorial-3-4", "tutorial-guide-3-3", "tutorial-4-1", "tutorial-guide-4-1", "tutorial-4-2", "tutorial-4-3",
         "tutorial-guide-4-2", "tutorial-5-1", "tutorial-reward", "tutorial-5-2", "tutorial-5-2-3",
         "loading", "welcome-back", "welcome-back-coins", "home", "settings", "quality", "quality-high", "language", "licence", "support", "photo", "photo-saved",
-        "petting", "naming", "feeding", "dressing", "hot-spring",
+        "petting", "friendship-change", "naming", "feeding", "dressing", "hot-spring",
         "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-empty", "minigame-result", "minigame-reward",
         "minigame-present",
     ];
@@ -67,5 +68,7 @@ public sealed class GalleryTests
 
         ContactSheet.Write(Path.Combine(GalleryDirectory, "contact-" + language + ".png"),
             [.. Sizes.Select(s => (Path.Combine(GalleryDirectory, language + "-" + s), language + " " + s))], tour.Taken);
+        File.WriteAllLines(Path.Combine(folder, "small-text.txt"), tour.SmallText.Distinct());
+        Assert.True(tour.SmallText.Count == 0, "text below " + GalleryTour.ReadablePixels + " px or cut short: " + string.Join("; ", tour.SmallText.Distinct()));
     }
 }

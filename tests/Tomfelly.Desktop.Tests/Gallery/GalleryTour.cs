@@ -26,6 +26,11 @@ internal sealed class GalleryTour(string folder, string language)
 
     public IReadOnlyList<string> Taken => _taken;
 
+    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)", or cut short.</summary>
+    public List<string> SmallText { get; } = [];
+
+    public const float ReadablePixels = 11f;
+
     public IEnumerator Run(GameEngine engine)
     {
         _e = engine;
@@ -276,6 +281,15 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Shot("petting");
         var petting = (PettingWindow)Top!;
 
+        // Friendship changes as care would change it: the heart is caught on its way, glowing.
+        var heart = petting.View.FriendshipProgress!;
+        if (first.Data.Friendship > 70) first.Data.ReduceFriendship(40);
+        else first.Data.AddFriendship(25);
+        yield return Until(() => heart.IsChanging, "the heart's change");
+        yield return Wait(FriendshipProgress.GlideSeconds * 0.3);
+        yield return Snap("friendship-change");
+        yield return Until(() => !heart.IsChanging, "the heart's rest");
+
         yield return Open<NameInputDialog>(petting.Presenter.OnOpenNameInput, "the rename dialog");
         yield return Shot("naming");
         yield return Back();
@@ -389,11 +403,25 @@ internal sealed class GalleryTour(string folder, string language)
     }
 
     /// <summary>A picture taken at once, for the moments that do not stand still (a hit's flash, a miss's shake).</summary>
+    private void MeasureText(string name)
+    {
+        foreach (var text in _e.Objects.FindComponents<Tomfelly.Engine.Ui.TextGraphic>())
+        {
+            if (!text.IsActiveAndEnabled || string.IsNullOrWhiteSpace(text.Text) || text.Color.A < 0.5f) continue;
+            // The drawn height of a unit of the text's rect: canvas scale times any scale on the way.
+            var m = text.Rect.LocalToSurface;
+            var px = text.Layout.FinalSize * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+            if (px < ReadablePixels) SmallText.Add($"{name}: \"{text.Text}\" ({px:0.#} px)");
+            if (text.Layout.Truncated) SmallText.Add($"{name}: \"{text.Text}\" is cut short");
+        }
+    }
+
     private IEnumerator Snap(string name)
     {
         var device = (RaylibGraphicsDevice)_e.Graphics;
         device.RequestScreenshot(Path.Combine(folder, name + ".png"));
         _taken.Add(name);
+        MeasureText(name);
         // Written at the end of this frame.
         yield return null;
         yield return Until(() => !device.ScreenshotPending, "the picture " + name);

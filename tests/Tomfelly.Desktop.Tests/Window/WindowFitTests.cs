@@ -21,7 +21,7 @@ public sealed class WindowFitTests
 {
     [Theory]
     [InlineData(540, 960)]
-    [InlineData(960, 540)]
+    [InlineData(1252, 704)]
     [InlineData(540, 743)]
     [InlineData(400, 1000)]
     public void Home_fills_a_window_of_any_shape_and_its_settings_button_takes_a_click(int width, int height)
@@ -58,8 +58,8 @@ public sealed class WindowFitTests
     public void A_window_resized_while_running_lays_out_again_and_still_takes_the_click()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        var run = PlayHome(display, "window-resized-960x540", "en", ["--size", "540x960"], resizeTo: (960, 540));
-        Assert.Equal((960, 540), (run.Shot.Width, run.Shot.Height));
+        var run = PlayHome(display, "window-resized-1252x704", "en", ["--size", "540x960"], resizeTo: (1252, 704));
+        Assert.Equal((1252, 704), (run.Shot.Width, run.Shot.Height));
         Assert.Equal(1f, run.Match);
         run.AssertFitted();
     }

@@ -31,6 +31,7 @@ public class TextLayoutTests
         { "opening-bracket-stays-with-next", "あいうえ「おか」きく", ["あいうえ", "「おか」き", "く"] },
         { "mixed-latin-and-kana", "Tap ここをタップ", ["Tap ここを", "タップ"] },
         { "hard-newline", "one\ntwo three", ["one", "two three"] },
+        { "path-after-its-slash", "Saved to Tomfelly/Tomfelly_20270105_022014.jpg", ["Saved to Tomfelly/", "Tomfelly_20270105_022014.jpg"] },
     };
 
     [Theory]
@@ -49,6 +50,20 @@ public class TextLayoutTests
         var lines = Lines("Supercalifragilistic", WidthOf("Supercali", Font.Regular, 38) + 0.5f);
         Assert.Equal("Supercali", lines[0]);
         Assert.Equal("Supercalifragilistic", string.Concat(lines));
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_until_no_word_or_file_name_is_cut()
+    {
+        // Height enough for many lines at the largest size, so only the cut name makes it shrink.
+        const string Text = "Saved to your Pictures folder:\nTomfelly/Tomfelly_20270105_022014.jpg";
+        var width = WidthOf("Tomfelly_20270105_022014.jpg", Font.Regular, 30) + 1;
+        var box = new TextSettings(Font.Regular, 38) { Width = width, Height = 2000, AutoSize = true, MinSize = 20, MaxSize = 38 };
+        var l = new TextLayout();
+        l.Layout(Text, box);
+        var lines = Enumerable.Range(0, l.Lines.Count).Select(l.GetLineText).ToList();
+        Assert.Contains("Tomfelly_20270105_022014.jpg", lines);
+        Assert.InRange(l.FinalSize, 30, 31);
     }
 
     [Fact]

@@ -101,6 +101,18 @@ public sealed class HomeCameraTests
         }));
     }
 
+    [Theory]
+    // Portrait: the nearer edge binds, the further off centre the further back.
+    [InlineData(0.3f, 9f / 16f, 1.6f, 1.7f)]
+    [InlineData(0.3f, 0.5f, 1.6f, 1.7f)]
+    // A wide window shows the unit narrow already: at 0.3 it fits without backing off, and only a unit
+    // near the edge needs a little.
+    [InlineData(0.3f, 16f / 9f, 1f, 1f)]
+    [InlineData(0.1f, 16f / 9f, 1.05f, 1.06f)]
+    [InlineData(0.5f, 16f / 9f, 1f, 1f)]
+    public void Backing_off_for_an_off_centre_unit_follows_the_screen_shape(float screenX, float aspect, float min, float max) =>
+        Assert.InRange(HomeCameraController.BackOff(screenX, aspect), min, max);
+
     [Fact]
     public void Drag_input_is_centimetres_over_the_maximum_and_stops_on_release()
     {

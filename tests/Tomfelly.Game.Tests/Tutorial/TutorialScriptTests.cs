@@ -53,6 +53,7 @@ public sealed class TutorialScriptTests
     {
         using var home = new TutorialHome();
         var checkedGuides = new List<string>();
+        var piglets = 0;
         void Check(TutorialGuide guide)
         {
             var target = guide.Object.Get<Nilva.Content.Tutorial.TutorialFocusFollower>()!.CurrentTarget;
@@ -66,8 +67,19 @@ public sealed class TutorialScriptTests
             if (home.Stack.Canvases.Count > 1 && home.Stack.Canvases[^2] is TutorialGuide below) Check(below);
             var placement = dialog.Object.Get<Nilva.Content.Tutorial.TutorialDialogPlacement>()!;
             var feeding = home.Stack.Canvases.Any(static c => c is TutorialFeedingWindow);
-            Assert.Equal(feeding, placement.IsRaised);
+            if (feeding) Assert.True(placement.IsRaised);
+            // The message keeps off every piglet's head, on the meadow and in the close-up.
+            var frame = placement.Frame!;
+            var brain = home.Host.Engine.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
+            if (!feeding)
+                foreach (var unit in GameService.UnitManager!.AllUnit)
+                {
+                    var p = brain.WorldToScreenPoint(unit.View.PartsColliders[1]!.Object.Transform.Position);
+                    Assert.False(frame.ContainsScreenPoint(new Vector2(p.X, p.Y)), "the message covers " + unit.Data.Name);
+                    piglets++;
+                }
         });
+        Assert.True(piglets > 0, "a message showed with a piglet in view");
         Assert.Equal(8, checkedGuides.Count);
     }
 
@@ -93,6 +105,43 @@ public sealed class TutorialScriptTests
         home.Host.Click(box.OkButton!.Object);
         home.Host.StepSeconds(0.5f, TutorialHome.Dt);
         Assert.Same(feeding, home.Stack.TopCanvas);
+    }
+
+    [Fact]
+    public void A_message_over_the_meadow_moves_up_off_a_piglet_that_walks_under_it()
+    {
+        using var home = new TutorialHome(setUp: _ =>
+        {
+            UserData.Instance.GetCurrentArea()!.AddNewUnit(0).Name = "Momo";
+            UserData.Instance.Tutorial.UpdateFlag(Flag.Onsen);
+        });
+        home.ReadThrough();
+        home.Top()!.RemoveFromStack();
+        var dialog = Assert.IsType<TutorialDialog>(home.Top());
+        var placement = dialog.Object.Get<Nilva.Content.Tutorial.TutorialDialogPlacement>()!;
+        var frame = placement.Frame!;
+        var brain = home.Host.Engine.GetSystem<Tomfelly.Engine.Cameras.CameraBrain>();
+        var unit = GameService.UnitManager!.AllUnit[0];
+        var head = unit.View.PartsColliders[1]!.Object.Transform;
+        Vector2 HeadOnScreen()
+        {
+            var p = brain.WorldToScreenPoint(head.Position);
+            return new Vector2(p.X, p.Y);
+        }
+
+        // Stand the piglet where the message, low on the screen, would hide its head.
+        var root = dialog.Object.Get<Tomfelly.Engine.Ui.UiRect>()!;
+        var low = new Tomfelly.Engine.Ui.UiRectangle(root.Rect.Center.X - (frame.SizeDelta.X / 2), root.Rect.Min.Y + placement.BottomY, frame.SizeDelta.X, frame.SizeDelta.Y);
+        var ray = brain.ScreenPointToRay(root.LocalToScreen(low.Center));
+        var rise = head.Position.Y - unit.Transform.Position.Y;
+        var ground = unit.Transform.Position.Y;
+        var t = (ground + rise - ray.Origin.Y) / ray.Direction.Y;
+        var spot = ray.Origin + (ray.Direction * t);
+        unit.Transform.Position += new Vector3(spot.X - head.Position.X, 0, spot.Z - head.Position.Z);
+        Assert.True(root.ScreenToLocal(HeadOnScreen(), out var under) && low.Contains(under), "the piglet's head is where the low message goes");
+        home.Host.Step(2, TutorialHome.Dt);
+        Assert.True(placement.IsRaised);
+        Assert.False(frame.ContainsScreenPoint(HeadOnScreen()), "the message keeps off the piglet");
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public static class AccessorySelectTemplate
         var point = UiStyle.Title(pill.Object, "Point", "0");
         point.FontSize = TypeScale.Counter;
         point.MaxSize = TypeScale.Counter;
-        point.MinSize = TypeScale.Counter * 0.6f;
+        point.MinSize = Math.Max(TypeScale.Counter * 0.6f, TypeScale.Smallest);
         point.Wrap = false;
         point.SetAlignment(HorizontalAlign.Right, VerticalAlign.Middle);
         point.Rect.Fill(110, 0, 36, 0);
@@ -116,6 +116,8 @@ public static class AccessorySelectTemplate
             cells[i] = Cell(slot.Object);
         }
         row._cells = cells;
+        // The buttons of both cells read at one size, whichever label is the longest.
+        root.Add<SharedTextSize>().AddButtons(cells.SelectMany(static c => new[] { c._buyButton, c._equipButton, c._tryButton, c._unEquipButton }));
     }
 
     private static AccessorySelectCell Cell(SceneObject slot)
@@ -144,7 +146,7 @@ public static class AccessorySelectTemplate
         price.Color = Palette.TextOnButton;
         price.Font = StyleFonts.Bold;
         price.Wrap = false;
-        price.MinSize = 18;
+        price.MinSize = TypeScale.Smallest;
         price.SetAlignment(HorizontalAlign.Center, VerticalAlign.Middle);
         price.Rect.Fill(52, 0, 14, 0);
         cell._price = price.Object.Get<Label>();
@@ -179,7 +181,7 @@ public static class AccessorySelectTemplate
         o.Get<UiRect>()!.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, bottom), new Vector2(width, CellButtonHeight));
         var text = o.Find("Label")!.Get<UiText>()!;
         text.Font = StyleFonts.Bold;
-        text.MinSize = 20;
+        text.MinSize = TypeScale.Smallest;
         text.Object.Add<Label>();
         text.Object.Add<LocalizedText>().LocalizeKey = key;
         var look = o.Add<ButtonLook>();

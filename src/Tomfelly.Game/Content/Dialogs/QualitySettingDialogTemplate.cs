@@ -14,6 +14,10 @@ public static class QualitySettingDialogTemplate
     private const float Height = 700;
     private const float CardWidth = 640;
     private const float CardHeight = 132;
+    private const float TickSize = 64;
+
+    /// <summary>The tick's centre from the card's left edge: the centre of its round end.</summary>
+    private const float TickInset = CardHeight / 2;
 
     public static void Build(SceneObject root)
     {
@@ -48,7 +52,8 @@ public static class QualitySettingDialogTemplate
         var label = UiStyle.Heading(button.Object, "Label");
         label.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
         label.Wrap = false;
-        label.Rect.Fill(72, 0, 240, 0);
+        // Room at the left for the current card's tick, which sits in the pill's round end.
+        label.Rect.Fill(TickInset + (TickSize / 2) + 24, 0, 240, 0);
         label.Object.Add<LocalizedText>().LocalizeKey = key;
 
         var row = UiFactory.Rect(button.Object, "Pips");
@@ -65,7 +70,7 @@ public static class QualitySettingDialogTemplate
         frame.RaycastTarget = false;
         frame.SliceScale = CardHeight * 0.5f / 60f;
         frame.Rect.Fill();
-        StyleIcons.TickBadge(mark.Object, new Vector2(0, 0.5f), new Vector2(0, 0), 64);
+        StyleIcons.TickBadge(mark.Object, new Vector2(0, 0.5f), new Vector2(TickInset, 0), TickSize);
         mark.Object.SetActive(false);
         button.Object.Add<CurrentCardMark>().Mark = mark.Object;
         button.Object.Add<ButtonSound>().Setting = UiStyle.ClickSound;

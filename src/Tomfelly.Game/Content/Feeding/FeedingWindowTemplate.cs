@@ -4,6 +4,7 @@ using Nilva.Content.Petting;
 using Nilva.Content.Style;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Routines;
+using Tomfelly.Engine.Text;
 using Tomfelly.Engine.Ui;
 
 namespace Nilva.Content.Feeding;
@@ -17,11 +18,11 @@ namespace Nilva.Content.Feeding;
 public static class FeedingWindowTemplate
 {
     public const float TrayWidth = 1040;
-    public const float TrayHeight = 392;
+    public const float TrayHeight = 452;
     public const float TrayBottom = 24;
     public const float ButtonGap = 28;
-    public const float CellWidth = 196;
-    public const float CellHeight = 176;
+    public const float CellWidth = 204;
+    public const float CellHeight = 206;
     public const float TileSize = 134;
     public const int TileRadius = 32;
     public const int Columns = 5;
@@ -113,11 +114,15 @@ public static class FeedingWindowTemplate
 
         var caption = UiStyle.Caption(rect.Object, "Name");
         caption.Font = StyleFonts.Bold;
-        caption.FontSize = 27;
-        caption.MaxSize = 27;
-        caption.MinSize = 16;
-        caption.Wrap = false;
-        caption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CellWidth - 10, 36));
+        caption.FontSize = TypeScale.Smallest;
+        caption.MaxSize = TypeScale.Smallest;
+        caption.MinSize = TypeScale.Smallest;
+        // Readable size first: a long name takes two lines ("Pomme de / terre") and may reach a little past
+        // its cell, where the next name is short.
+        caption.Wrap = true;
+        caption.LineSpacing = 1f;
+        caption.SetAlignment(HorizontalAlign.Center, VerticalAlign.Top);
+        caption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CellWidth + 36, CellHeight - TileSize - 4));
         caption.Object.Add<LocalizedText>().LocalizeKey = FeedingPresenter.FoodNameKey(type);
         return cell;
     }

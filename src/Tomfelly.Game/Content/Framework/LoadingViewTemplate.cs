@@ -7,7 +7,7 @@ using Tomfelly.Engine.Ui;
 namespace Nilva.Content.Framework;
 
 /// <summary>
-/// The view between scenes: a warm sky curtain with a round piglet face, three hopping dots and a caption. "Start" fades
+/// The view between scenes: a cream card with a round piglet face, three hopping dots and a caption. "Start" fades
 /// it in, "Finish" fades it out; it blocks every press while it is up.
 /// </summary>
 public static class LoadingViewTemplate
@@ -19,21 +19,15 @@ public static class LoadingViewTemplate
         UiStyle.OverlayCanvas(root, SortingOrder, scaler: true);
         var view = root.Add<SceneLoadingView>();
 
+        // A card of its own, cream with soft dots: nothing in it looks like the sky or the meadow of the scene
+        // it covers, so it never reads as a see-through layer over it.
         var curtain = UiFactory.Rect(root, "Curtain").Fill();
-        var sky = UiFactory.Image(curtain.Object, "Sky", Palette.SkyTop);
-        sky.Rect.Fill();
-        var sun = UiFactory.Image(curtain.Object, "Sun", Tomfelly.Engine.Core.Color.Hex("#FFE9A8"), ShapeSprites.Circle(100));
-        sun.RaycastTarget = false;
-        sun.Rect.At(new Vector2(0.22f, 0.84f), Vector2.Zero, new Vector2(200, 200));
-        var bubble = UiFactory.Image(curtain.Object, "Bubble", Palette.PanelFill, ShapeSprites.Circle(280));
+        var card = UiFactory.Image(curtain.Object, "Card", Palette.PanelFill);
+        card.Rect.Fill();
+        Dots(curtain.Object);
+        var bubble = UiFactory.Image(curtain.Object, "Bubble", Tomfelly.Engine.Core.Color.Hex("#E3F6EE"), ShapeSprites.Circle(280));
         bubble.RaycastTarget = false;
         bubble.Rect.At(new Vector2(0.5f), new Vector2(0, 60), new Vector2(560, 560));
-        var hill = UiFactory.Image(curtain.Object, "Hill", Palette.GrassLight, ShapeSprites.RoundedRect(60));
-        hill.RaycastTarget = false;
-        AcrossBottom(hill.Rect, 260, 260, 0, 620);
-        var hillFront = UiFactory.Image(curtain.Object, "HillFront", Palette.GrassDark, ShapeSprites.RoundedRect(60));
-        hillFront.RaycastTarget = false;
-        AcrossBottom(hillFront.Rect, -50, 470, -120, 520);
 
         var face = UiFactory.Rect(curtain.Object, "Piglet");
         face.At(new Vector2(0.5f), new Vector2(0, 120), new Vector2(360, 360));
@@ -72,6 +66,25 @@ public static class LoadingViewTemplate
 
         // Presses during a scene change reach nothing.
         UiFactory.Rect(root, "Blocker").Fill().Object.Add<EmptyGraphics>();
+    }
+
+    /// <summary>Rows of faint pink and mint dots over the whole card, anchored to it so any window shape is covered.</summary>
+    private static void Dots(SceneObject parent)
+    {
+        const int Columns = 6, Rows = 10;
+        var pink = Palette.PigletSkin.WithAlpha(0.35f);
+        var mint = Palette.Secondary.WithAlpha(0.28f);
+        for (var row = 0; row < Rows; row++)
+        {
+            for (var column = 0; column < Columns; column++)
+            {
+                var x = (column + (row % 2 == 0 ? 0.25f : 0.75f)) / Columns;
+                var y = (row + 0.5f) / Rows;
+                var dot = UiFactory.Image(parent, "Dot", (row + column) % 2 == 0 ? pink : mint, ShapeSprites.Circle(24));
+                dot.RaycastTarget = false;
+                dot.Rect.At(new Vector2(x, y), Vector2.Zero, new Vector2(44, 44));
+            }
+        }
     }
 
     /// <summary>Lays a band along the bottom edge that spans the whole width at any window shape: it reaches

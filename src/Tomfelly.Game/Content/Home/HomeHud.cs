@@ -48,7 +48,7 @@ public static class HomeHud
         var point = UiStyle.Title(pill.Object, "Point", "0");
         point.FontSize = TypeScale.Counter;
         point.MaxSize = TypeScale.Counter;
-        point.MinSize = TypeScale.Counter * 0.6f;
+        point.MinSize = Math.Max(TypeScale.Counter * 0.6f, TypeScale.Smallest);
         point.Wrap = false;
         point.SetAlignment(Tomfelly.Engine.Text.HorizontalAlign.Right, Tomfelly.Engine.Text.VerticalAlign.Middle);
         point.Rect.Fill(116, 0, 40, 0);
@@ -140,7 +140,7 @@ public static class HomeHud
         time.Color = Palette.TextOnButton;
         time.Font = StyleFonts.Bold;
         time.Wrap = false;
-        time.MinSize = 16;
+        time.MinSize = TypeScale.Smallest;
         time.Rect.Fill(54, 0, 12, 0);
 
         var t = slot.Add<T>();
@@ -167,7 +167,7 @@ public static class HomeHud
         t.Font = StyleFonts.Bold;
         t.Wrap = true;
         t.LineSpacing = 1.05f;
-        t.MinSize = 18;
+        t.MinSize = TypeScale.Smallest;
         t.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(232, 66));
         t.Object.Add<LocalizedText>().LocalizeKey = key;
         return t;

@@ -30,7 +30,15 @@ public static class HomeIcons
         // A soft highlight from the upper left, like the sun on the meadow.
         var shine = Math.Clamp(0.35f - Vector2.Distance(p, new Vector2(-0.14f, -0.16f)), 0, 0.35f) * 1.6f;
         var face = Color.Lerp(Palette.Coin, Color.Hex("#FFE58A"), shine);
-        return d < 0.22f && InPolygon(p, StarPoints(Vector2.Zero, 0.2f, 0.09f, 5)) ? Palette.CoinRim : face;
+        // A piglet snout stamped on the face, as on the payout coin: the star is the dress-up points' mark.
+        var snout = (p / new Vector2(0.2f, 0.14f)).LengthSquared();
+        if (snout < 1)
+        {
+            var nostril = MathF.Min(((p - new Vector2(-0.075f, 0)) / new Vector2(0.035f, 0.055f)).LengthSquared(),
+                ((p - new Vector2(0.075f, 0)) / new Vector2(0.035f, 0.055f)).LengthSquared());
+            return nostril < 1 ? Color.Hex("#B97F12") : Color.Hex("#EDB43A");
+        }
+        return face;
     });
 
     public static Sprite Gear => _gear ??= Draw("home-gear", (p, _) =>

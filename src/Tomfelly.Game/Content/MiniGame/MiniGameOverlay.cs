@@ -100,7 +100,7 @@ public static class MiniGameOverlay
         t.OutlineWidth = 7;
         t.Wrap = false;
         t.AutoSize = true;
-        t.MinSize = size * 0.5f;
+        t.MinSize = Math.Max(size * 0.5f, TypeScale.Smallest);
         t.MaxSize = size;
         t.Rect.At(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, y), new Vector2(980, size * 1.3f));
         return t;

@@ -174,7 +174,7 @@ public static class MiniGameScene
             text.OutlineWidth = 5;
             text.Wrap = false;
             text.AutoSize = true;
-            text.MinSize = 22;
+            text.MinSize = TypeScale.Smallest;
             text.MaxSize = 30;
             text.Rect.At(new Vector2(0.5f), Vector2.Zero, new Vector2(220, 52));
             name.TextComponent = text;

@@ -100,7 +100,7 @@ public static class MiniGameWindowTemplates
         var t = bold ? UiStyle.Heading(parent, name, text) : UiStyle.Body(parent, name, text);
         t.FontSize = size;
         t.MaxSize = size;
-        t.MinSize = size * 0.6f;
+        t.MinSize = Math.Max(size * 0.6f, TypeScale.Smallest);
         return t;
     }
 

@@ -29,6 +29,7 @@ public static class PettingIcons
     private static Sprite? _bubbles;
     private static Sprite? _heart;
     private static Sprite? _heartEmpty;
+    private static Sprite? _heartGlow;
 
     public static Sprite Back => _back ??= Draw("pet-back", (p, _) => Arrow(new Vector2(-p.X, p.Y)) ? Color.White : null);
 
@@ -107,6 +108,17 @@ public static class PettingIcons
     {
         if (!InHeart(p)) return null;
         return InHeart(p * 1.1f) ? HeartPale : Color.Hex("#F5B8C3");
+    });
+
+    /// <summary>A soft warm halo of the heart's shape that lights up behind it while friendship changes.</summary>
+    public static Sprite HeartGlow => _heartGlow ??= Draw("pet-heart-glow", (p, _) =>
+    {
+        // Hearts from the drawn heart's size (its image is 0.7 of this one) out to the edge: the further out, the fainter.
+        const int Rings = 8;
+        var inside = 0;
+        for (var i = 0; i < Rings; i++)
+            if (InHeart(p * (1f + (0.45f * i / (Rings - 1))))) inside++;
+        return inside == 0 ? null : Color.Hex("#FFE27A") with { A = inside / (float)Rings };
     });
 
     /// <summary>A glossy pill of a gauge's exact size, so a partial fill keeps the rounded left end.</summary>

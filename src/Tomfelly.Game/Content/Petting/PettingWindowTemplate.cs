@@ -69,7 +69,7 @@ public static class PettingWindowTemplate
         const float nameRight = 24 + 84 + 22;
         var name = UiStyle.Heading(pill.Object, "UnitName");
         name.Wrap = false;
-        name.MinSize = 26;
+        name.MinSize = TypeScale.Smallest;
         name.Overflow = TextOverflow.Ellipsis;
         name.Rect.Fill(36, 56, nameRight, 12);
         view._unitName = name.Object.Get<Label>();
@@ -79,7 +79,7 @@ public static class PettingWindowTemplate
         days.Fill(36, 14, nameRight, pillHeight - 62);
         var caption = UiStyle.Caption(days.Object, "Caption");
         caption.Wrap = false;
-        caption.MinSize = 18;
+        caption.MinSize = TypeScale.Smallest;
         caption.SetAlignment(HorizontalAlign.Right, VerticalAlign.Middle);
         caption.Rect.SetSize(400, 48);
         caption.Object.Add<LocalizedText>().LocalizeKey = "ui_label_days_together";
@@ -109,9 +109,12 @@ public static class PettingWindowTemplate
         // The heart fills from the bottom as the two become friends.
         var heartArea = UiFactory.Rect(card.Object, "Friendship");
         heartArea.At(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-32, -28), new Vector2(250, 212));
+        var glow = UiFactory.Image(heartArea.Object, "HeartGlow", Color.White with { A = 0 }, PettingIcons.HeartGlow);
+        glow.RaycastTarget = false;
+        glow.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -79), new Vector2(214, 214));
         var empty = UiFactory.Image(heartArea.Object, "HeartEmpty", Color.White, PettingIcons.HeartEmpty);
         empty.RaycastTarget = false;
-        empty.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 150));
+        empty.Rect.At(new Vector2(0.5f, 1), new Vector2(0.5f), new Vector2(0, -79), new Vector2(150, 150));
         var fill = UiFactory.Image(empty.Object, "Heart", Color.White, PettingIcons.Heart);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
@@ -120,6 +123,8 @@ public static class PettingWindowTemplate
         fill.Rect.Fill();
         var friendship = heartArea.Object.Add<FriendshipProgress>();
         friendship._progressGage = fill;
+        friendship.Glow = glow;
+        friendship.Pulse = empty.Rect;
         view._friendshipProgress = friendship;
         var heartCaption = SmallCaption(heartArea.Object, "Caption", "ui_label_friendship");
         heartCaption.Rect.At(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(250, 48));
@@ -192,7 +197,10 @@ public static class PettingWindowTemplate
         var caption = SmallCaption(half.Object, "Caption", captionKey);
         caption.Color = mark;
         caption.SetAlignment(HorizontalAlign.Left, VerticalAlign.Middle);
-        caption.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(176, 60));
+        // At its readable size a longer caption ("N'aime pas") takes a second line rather than run into the slots.
+        caption.Wrap = true;
+        caption.LineSpacing = 1f;
+        caption.Rect.At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(176, 88));
         var images = new Image?[FoodSlots];
         var roots = new SceneObject?[FoodSlots];
         for (var i = 0; i < FoodSlots; i++)
@@ -237,7 +245,7 @@ public static class PettingWindowTemplate
         label.Rect.Fill((height * 0.3f) + (height * 0.56f) + 12, 0, height * 0.28f, 0);
         label.Wrap = false;
         label.AutoSize = true;
-        label.MinSize = 24;
+        label.MinSize = TypeScale.Smallest;
         label.MaxSize = TypeScale.Button;
         label.Object.Add<LocalizedText>().LocalizeKey = key;
         return button;
@@ -251,7 +259,7 @@ public static class PettingWindowTemplate
         var t = UiStyle.Caption(parent, name);
         t.Font = StyleFonts.Bold;
         t.Wrap = false;
-        t.MinSize = 18;
+        t.MinSize = TypeScale.Smallest;
         t.Object.Add<LocalizedText>().LocalizeKey = key;
         return t;
     }

@@ -70,7 +70,7 @@ public static class UiStyle
         t.LineSpacing = TypeScale.LineSpacing;
         t.Wrap = true;
         t.AutoSize = true;
-        t.MinSize = size * 0.6f;
+        t.MinSize = Math.Max(size * 0.6f, TypeScale.Smallest);
         t.MaxSize = size;
         t.Object.Add<Label>();
         return t;

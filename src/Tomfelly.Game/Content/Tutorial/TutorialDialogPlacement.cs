@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Ui;
 
@@ -6,8 +7,8 @@ namespace Nilva.Content.Tutorial;
 
 /// <summary>
 /// Keeps the message frame off what the player is meant to look at: it sits low on the screen unless that
-/// would cover the hole of a guide below it or the food tray of a feeding screen, and then it moves up, to
-/// just under the name and status panels of a petting screen below it when there is one.
+/// would cover the hole of a guide below it, the food tray of a feeding screen or a piglet, and
+/// then it moves up, to just under the name and status panels of a petting screen below it when there is one.
 /// </summary>
 public sealed class TutorialDialogPlacement : Component
 {
@@ -18,8 +19,13 @@ public sealed class TutorialDialogPlacement : Component
     /// <summary>The message; the frame hugs it, between <see cref="MinHeight"/> and its built height.</summary>
     public UiText? Text { get; set; }
     public float TextPadding { get; set; }
+
+    /// <summary>The frame's width less the text's: the text's width is known before its first layout, so the
+    /// frame takes its height for the whole message before the first letter shows.</summary>
+    public float TextInsetX { get; set; }
     public float MinHeight { get; set; } = 250;
     private float _maxHeight;
+    private string? _raisedFor;
     public float BottomY { get; set; } = TutorialTemplates.FrameBottom;
     public float TopInset { get; set; } = 250;
 
@@ -47,8 +53,12 @@ public sealed class TutorialDialogPlacement : Component
                 foreach (var child in footer.Children)
                     if (child.ActiveInHierarchy && child.Get<UiRect>() is { } r) Add(root, r, 0);
         }
-        var low = new UiRectangle(0, root.Rect.Min.Y + BottomY, 1, Frame.SizeDelta.Y);
-        var raise = _avoid.Exists(a => a.Min.Y < low.Max.Y && a.Max.Y > low.Min.Y);
+        AddPiglets(root);
+        var low = new UiRectangle(root.Rect.Center.X - (Frame.SizeDelta.X / 2), root.Rect.Min.Y + BottomY, Frame.SizeDelta.X, Frame.SizeDelta.Y);
+        var raise = _avoid.Exists(a => a.Min.Y < low.Max.Y && a.Max.Y > low.Min.Y && a.Min.X < low.Max.X && a.Max.X > low.Min.X);
+        // A piglet walking out from under a raised message does not bring it down mid-sentence.
+        if (IsRaised && !raise && ReferenceEquals(Text?.Text, _raisedFor)) raise = true;
+        if (raise && !IsRaised) _raisedFor = Text?.Text;
         var inset = raise && ceiling < float.MaxValue ? Math.Max(TopInset, root.Rect.Max.Y - ceiling + PanelGap) : TopInset;
         if (raise == IsRaised && Frame.AnchorMin.Y == (raise ? 1 : 0) && (!raise || Frame.AnchoredPosition.Y == -inset)) return;
         IsRaised = raise;
@@ -61,9 +71,28 @@ public sealed class TutorialDialogPlacement : Component
     private void FitHeight()
     {
         if (_maxHeight == 0) _maxHeight = Frame!.SizeDelta.Y;
-        if (Text == null || Text.Rect.Rect.Width <= 0) return;
-        var height = Math.Clamp(MathF.Ceiling(Text.GetPreferredHeight(Text.Rect.Rect.Width) + TextPadding), MinHeight, _maxHeight);
+        var width = Frame!.SizeDelta.X - TextInsetX;
+        if (Text == null || width <= 0) return;
+        var height = Math.Clamp(MathF.Ceiling(Text.GetPreferredHeight(width) + TextPadding), MinHeight, _maxHeight);
         if (Frame!.SizeDelta.Y != height) Frame.SizeDelta = Frame.SizeDelta with { Y = height };
+    }
+
+    /// <summary>The piglets in view, each as the box from its feet to the top of its head.</summary>
+    private void AddPiglets(UiRect root)
+    {
+        if (GameService.UnitManager is not { } units || Engine.FindSystem<CameraBrain>() is not { HasState: true } brain) return;
+        foreach (var unit in units.AllUnit)
+        {
+            if (unit.IsDestroyed || !unit.Object.ActiveInHierarchy || unit.View.PartsColliders is not [_, { } head, ..]) continue;
+            var feet = brain.WorldToScreenPoint(unit.Transform.Position);
+            var top = brain.WorldToScreenPoint(head.Object.Transform.Position);
+            if (feet.Z <= 0 || top.Z <= 0 || !root.ScreenToLocal(new Vector2(feet.X, feet.Y), out var a) || !root.ScreenToLocal(new Vector2(top.X, top.Y), out var b)) continue;
+            // The head point is its middle: the body reaches half as far again above it and about as far to each side.
+            var tall = MathF.Abs(b.Y - a.Y) * 1.5f;
+            var centreX = (a.X + b.X) / 2;
+            var box = new UiRectangle(centreX - (tall * 0.7f), Math.Min(a.Y, b.Y) - (tall * 0.1f), tall * 1.4f, tall * 1.1f);
+            if (box.Max.X > root.Rect.Min.X && box.Min.X < root.Rect.Max.X) _avoid.Add(box);
+        }
     }
 
     private void Add(UiRect root, UiRect rect, float inset)

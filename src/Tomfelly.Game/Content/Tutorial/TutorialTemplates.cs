@@ -67,6 +67,7 @@ public static class TutorialTemplates
         placement.Frame = frame;
         placement.Text = text;
         placement.TextPadding = (Metrics.PanelPadding * 2) + 38;
+        placement.TextInsetX = (Metrics.PanelPadding + 8) * 2;
 
         view.TextFrame = frame.Object;
         view.Text = text;

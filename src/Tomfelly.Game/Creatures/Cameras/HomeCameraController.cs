@@ -24,6 +24,7 @@ public sealed class HomeCameraController : Component
     private VirtualCamera? _current;
     private FreeLookCamera? _currentFreeLook;
     private RoutineHandle? _screenRatioRoutine;
+    private float _framedAspect = PortraitAspect;
 
     public SceneObject? WorldCamera => _worldCamera;
     public FreeLookCamera? FeedCamera => _feed;
@@ -83,28 +84,41 @@ public sealed class HomeCameraController : Component
         {
             var orbit = rig.GetOrbit(i);
             start[i] = orbit.ScreenX;
-            var back = BackOff(orbit.ScreenX);
+            var back = BackOff(orbit.ScreenX, _framedAspect);
             centred[i] = new FreeLookOrbit(orbit.Height / back, orbit.Radius / back);
         }
+        // The orbits now undo the last framing's back-off; the new one is for the screen as it is.
+        var aspect = _framedAspect = Aspect;
         var elapsed = 0f;
         while (elapsed < FramingDuration)
         {
             var k = Math.Clamp(elapsed / FramingDuration, 0f, 1f);
-            for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], start[i] + ((ratio - start[i]) * k)));
+            for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], start[i] + ((ratio - start[i]) * k), aspect));
             yield return null;
             elapsed += Time.DeltaTime;
         }
-        for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], ratio));
+        for (var i = 0; i < 3; i++) rig.SetOrbit(i, Framed(centred[i], ratio, aspect));
         _screenRatioRoutine = null;
     }
 
-    /// <summary>How far the rig stands back for a unit framed at <paramref name="screenX"/>: off centre the
-    /// nearer screen edge comes closer, so the camera backs off to keep the whole unit in view.</summary>
-    public static float BackOff(float screenX) => 0.5f / Math.Clamp(MathF.Min(screenX, 1f - screenX), 0.15f, 0.5f);
+    /// <summary>The portrait shape the rigs' orbits are made for: there a centred unit takes the middle of the width.</summary>
+    public const float PortraitAspect = 9f / 16f;
 
-    private static FreeLookOrbit Framed(FreeLookOrbit centred, float screenX)
+    /// <summary>How far the rig stands back for a unit framed at <paramref name="screenX"/> on a screen of
+    /// <paramref name="aspect"/> (width / height): off centre the nearer screen edge comes closer, so the camera
+    /// backs off to keep the whole unit in view. A wider screen shows the unit narrower at the same distance
+    /// (the height sets the view), so it needs less of that, and none once the unit already fits.</summary>
+    public static float BackOff(float screenX, float aspect = PortraitAspect)
     {
-        var back = BackOff(screenX);
+        var narrowing = aspect > PortraitAspect ? PortraitAspect / aspect : 1f;
+        return MathF.Max(1f, 0.5f * narrowing / Math.Clamp(MathF.Min(screenX, 1f - screenX), 0.15f, 0.5f));
+    }
+
+    private float Aspect => Engine.Screen.Height > 0 ? Engine.Screen.Width / (float)Engine.Screen.Height : PortraitAspect;
+
+    private static FreeLookOrbit Framed(FreeLookOrbit centred, float screenX, float aspect)
+    {
+        var back = BackOff(screenX, aspect);
         return new FreeLookOrbit(centred.Height * back, centred.Radius * back, screenX);
     }
 
