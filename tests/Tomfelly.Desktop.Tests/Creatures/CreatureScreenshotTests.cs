@@ -21,6 +21,20 @@ public sealed class CreatureScreenshotTests
         Assert.True(DesktopHarness.DistinctColours(image) > 120, "the bodies look flat");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_four_body_looks_differ_in_coat_at_a_dirt_stage(int stage)
+    {
+        var handles = new BodyLineupScene.Handles();
+        var image = DesktopHarness.Screenshot("creatures-looks-" + stage, e => BodyLineupScene.Install(e, handles, [[], [], [], []], stages: [stage, stage, stage, stage], looks: [1, 2, 3, 4]),
+            BodyLineupScene.Name, frames: 30);
+        Assert.Equal([1, 2, 3, 4], handles.Bodies.Select(static b => b.Look!.Id));
+        // Each look wears its own coat, not the first one's.
+        Assert.Equal(4, handles.Coats.Where(static m => m != null).Distinct().Count());
+        Assert.True(DesktopHarness.DistinctColours(image) > 120, "the bodies look flat");
+    }
+
     [Fact]
     public void Lying_side_sleeping_and_eating_poses()
     {

@@ -9,7 +9,7 @@ namespace Nilva.Content.Creatures;
 internal sealed class PigletClips
 {
     /// <summary>How far the lids turn back from shut to open, degrees.</summary>
-    public const float LidOpenAngle = 170f;
+    public const float LidOpenAngle = 175f;
 
     private readonly PigletRig _b;
 

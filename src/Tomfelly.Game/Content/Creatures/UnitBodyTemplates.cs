@@ -74,13 +74,15 @@ public static class UnitBodyTemplates
         Node(PigletRig.EarR, head, new Vector3(0.115f, 0.14f, -0.01f), new Vector3(48, 14, 34), meshes.EarR);
         var eyeAnimator = root.Add<UnitEyeAnimator>();
         var lids = new List<Transform>();
+        var lidRenderers = new List<MeshRenderer>();
         foreach (var (side, name, lidName) in new[] { (-1f, "eye_l", PigletRig.LidL), (1f, "eye_r", PigletRig.LidR) })
         {
-            var eye = Node(name, head, new Vector3(side * 0.078f, 0.045f, 0.162f), new Vector3(0, side * 18f, 0));
+            var eye = Node(name, head, PigletMeshes.EyeLeft * new Vector3(-side, 1, 1), new Vector3(0, side * 18f, 0));
             var iris = Node("iris", eye, Vector3.Zero, null, meshes.Eye, EyeMaterial, bone: false);
             eyeAnimator.AddPupil(iris.Transform);
-            var lid = Node(lidName, eye, Vector3.Zero, new Vector3(-PigletClips.LidOpenAngle, 0, 0), meshes.Lid, LidMaterial);
+            var lid = Node(lidName, eye, Vector3.Zero, new Vector3(-PigletClips.LidOpenAngle, 0, 0), side < 0 ? meshes.LidL : meshes.LidR, LidMaterial);
             lids.Add(lid.Transform);
+            lidRenderers.Add(lid.Get<MeshRenderer>()!);
         }
         var legs = new[]
         {
@@ -89,7 +91,25 @@ public static class UnitBodyTemplates
             Node("leg_bl", body, new Vector3(-0.13f, -0.14f, -0.16f), null, meshes.HindLeg),
             Node("leg_br", body, new Vector3(0.13f, -0.14f, -0.16f), null, meshes.HindLeg),
         };
-        Node("tail", body, new Vector3(0, 0.07f, -0.3f), new Vector3(-20, 0, 0), meshes.Tail);
+        var tail = Node("tail", body, new Vector3(0, 0.07f, -0.3f), new Vector3(-20, 0, 0), meshes.Tail);
+
+        var coat = root.Add<UnitLook>();
+        MeshRenderer Skin(SceneObject o) => o.Get<MeshRenderer>()!;
+        var (bodyR, headR, earLR, earRR, tailR) = (Skin(body), Skin(head), Skin(head.Find(PigletRig.EarL)!), Skin(head.Find(PigletRig.EarR)!), Skin(tail));
+        var legRs = legs.Select(Skin).ToArray();
+        coat._paint = id =>
+        {
+            var m = PigletMeshes.For(stage, id);
+            bodyR.Mesh = m.Body;
+            headR.Mesh = m.Head;
+            earLR.Mesh = m.EarL;
+            earRR.Mesh = m.EarR;
+            tailR.Mesh = m.Tail;
+            legRs[0].Mesh = legRs[1].Mesh = m.FrontLeg;
+            legRs[2].Mesh = legRs[3].Mesh = m.HindLeg;
+            lidRenderers[0].Mesh = m.LidL;
+            lidRenderers[1].Mesh = m.LidR;
+        };
 
         foreach (var lid in lids) eyeAnimator.AddLid(lid, Quaternion.Identity);
 
@@ -193,6 +213,7 @@ public static class UnitBodyTemplates
         view._obstacle = obstacle;
         view._accessoryController = accessories;
         view._partsColliders = [bodyCollider, headCollider];
+        view._look = coat;
         return view;
     }
 
