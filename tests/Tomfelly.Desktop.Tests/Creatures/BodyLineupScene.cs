@@ -34,14 +34,16 @@ internal static class BodyLineupScene
     public sealed record Pose(UnitAnimation.AnimationType Type, float Time, bool EyesShut);
 
     /// <summary>The bodies are dirt stages 1..4 left to right unless <paramref name="stages"/> says otherwise;
-    /// <paramref name="looks"/> gives each its body look.</summary>
-    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null, Pose[]? poses = null, int[]? stages = null, int[]? looks = null)
+    /// <paramref name="looks"/> gives each its body look;
+    /// <paramref name="cameraAt"/> moves the camera from its place in front of the herd.</summary>
+    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null, Pose[]? poses = null, int[]? stages = null, int[]? looks = null,
+        Vector3? cameraAt = null)
     {
         GameContent.Install(engine);
-        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits, poses, stages, looks));
+        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits, poses, stages, looks, cameraAt));
     }
 
-    private static void Build(GameEngine e, Handles h, int[][] outfits, Pose[]? poses, int[]? stages, int[]? looks)
+    private static void Build(GameEngine e, Handles h, int[][] outfits, Pose[]? poses, int[]? stages, int[]? looks, Vector3? cameraAt)
     {
         var scene = e.GetSystem<Scene3DSystem>();
         scene.Lighting = new SceneLighting { LightDirection = new Vector3(0.55f, -0.75f, 0.35f) };
@@ -73,7 +75,7 @@ internal static class BodyLineupScene
         var brain = e.GetSystem<CameraBrain>();
         brain.Output = new SceneObject(e, "WorldCamera");
         var cam = new SceneObject(e, "cam");
-        cam.Transform.LocalPosition = new Vector3(0, 1.7f, -3.1f);
+        cam.Transform.LocalPosition = cameraAt ?? new Vector3(0, 1.7f, -3.1f);
         cam.Transform.LookAt(new Vector3(0.05f, 0.3f, 0.5f));
         h.Camera = cam.Add<FixedCamera>();
         h.Camera.FieldOfView = 38;

@@ -20,6 +20,7 @@ internal sealed class PigletMeshes
 
     public required Mesh Body { get; init; }
     public required Mesh Head { get; init; }
+    public required Mesh Neck { get; init; }
     public required Mesh EarL { get; init; }
     public required Mesh EarR { get; init; }
     public required Mesh FrontLeg { get; init; }
@@ -124,8 +125,10 @@ internal sealed class PigletMeshes
         if (stage >= 2) Splats(body, Vector3.Zero, BodyRadii, stage == 2 ? 5 : stage == 3 ? 12 : 22, stage == 4 ? 0.065f : 0.045f, 11 * stage, -0.8f, 0.7f);
 
         var head = new MeshBuilder().AddSphere(Vector3.Zero, HeadRadius, skin, 20, 28);
-        head.At(new Vector3(0, -0.035f, 0.185f), new Vector3(90, 0, 0)).AddCylinder(Vector3.Zero, 0.082f, 0.075f, snout, 26);
-        head.At(new Vector3(0, -0.035f, 0.224f), null, new Vector3(1, 1.25f, 0.35f))
+        // The snout sits low on the face and the eyes above its top, so a face turned three quarters away
+        // still shows both eyes.
+        head.At(new Vector3(0, -0.05f, 0.201f), new Vector3(90, 0, 0)).AddCylinder(Vector3.Zero, 0.074f, 0.062f, snout, 26);
+        head.At(new Vector3(0, -0.05f, 0.2325f), null, new Vector3(1, 1.25f, 0.35f))
             .AddSphere(new Vector3(-0.03f, 0, 0), 0.016f, PigletColors.Hoof, 8, 10)
             .AddSphere(new Vector3(0.03f, 0, 0), 0.016f, PigletColors.Hoof, 8, 10);
         head.ResetTransform();
@@ -209,6 +212,8 @@ internal sealed class PigletMeshes
         {
             Body = body.Build("unit_body" + suffix),
             Head = head.Build("unit_head" + suffix),
+            // Fills the throat between body and head, so a lifted or turned head never shows a gap.
+            Neck = new MeshBuilder().AddEllipsoid(new Vector3(0, 0.0f, 0.02f), new Vector3(0.15f, 0.14f, 0.14f), skin, 12, 18).Build("unit_neck" + suffix),
             EarL = Ear(-1),
             EarR = Ear(1),
             FrontLeg = Leg("unit_leg_front" + suffix, false),
@@ -221,12 +226,12 @@ internal sealed class PigletMeshes
     }
 
     /// <summary>The left eye's place in the head's frame (the right one mirrors it).</summary>
-    public static readonly Vector3 EyeLeft = new(-0.078f, 0.045f, 0.162f);
+    public static readonly Vector3 EyeLeft = new(-0.078f, 0.072f, 0.15f);
 
     private const float LidRadius = 0.042f;
 
     /// <summary>How far the lid reaches from its pole, radians: a little past the eye's equator.</summary>
-    private const float LidReach = MathF.PI * 110f / 180f;
+    private const float LidReach = MathF.PI * 100f / 180f;
 
     /// <summary>A coat mark lying on an ellipsoid: a cap of its surface round <paramref name="toward"/>,
     /// <paramref name="size"/> radians across its middle, with an edge a little uneven.</summary>

@@ -68,7 +68,7 @@ public static class UnitBodyTemplates
 
         var body = Node(PigletRig.BodyBone, root, new Vector3(0, BodyHeight, 0), null, meshes.Body);
         var chest = Node(PigletRig.ChestBone, body, new Vector3(0, 0.02f, 0.16f));
-        var neck = Node(PigletRig.NeckBone, chest, new Vector3(0, 0.08f, 0.12f));
+        var neck = Node(PigletRig.NeckBone, chest, new Vector3(0, 0.08f, 0.12f), null, meshes.Neck);
         var head = Node(PigletRig.HeadBone, neck, new Vector3(0, 0.06f, 0.08f), null, meshes.Head);
         Node(PigletRig.EarL, head, new Vector3(-0.115f, 0.14f, -0.01f), new Vector3(48, -14, -34), meshes.EarL);
         Node(PigletRig.EarR, head, new Vector3(0.115f, 0.14f, -0.01f), new Vector3(48, 14, 34), meshes.EarR);
@@ -95,6 +95,7 @@ public static class UnitBodyTemplates
 
         var coat = root.Add<UnitLook>();
         MeshRenderer Skin(SceneObject o) => o.Get<MeshRenderer>()!;
+        var neckR = Skin(neck);
         var (bodyR, headR, earLR, earRR, tailR) = (Skin(body), Skin(head), Skin(head.Find(PigletRig.EarL)!), Skin(head.Find(PigletRig.EarR)!), Skin(tail));
         var legRs = legs.Select(Skin).ToArray();
         coat._paint = id =>
@@ -102,6 +103,7 @@ public static class UnitBodyTemplates
             var m = PigletMeshes.For(stage, id);
             bodyR.Mesh = m.Body;
             headR.Mesh = m.Head;
+            neckR.Mesh = m.Neck;
             earLR.Mesh = m.EarL;
             earRR.Mesh = m.EarR;
             tailR.Mesh = m.Tail;
@@ -144,13 +146,17 @@ public static class UnitBodyTemplates
         var ikPoint = Node("ik_target", root, new Vector3(0, HeadHeight, 1.2f), bone: false);
         var aim = root.Add<HeadAimSolver>();
         aim.AddBone(neck.Transform).AddBone(head.Transform);
-        aim.MaxAngle = 60f;
+        // Turns stay within what a short neck allows, so the eyes stay on the front of the face from every
+        // camera: the food held up high is reached with a lifted chin, not a face tipped back.
+        aim.MaxAngle = 40f;
+        aim.MaxPitchUp = 12f;
         // The food is aimed at with the mouth, not the middle of the face: it is held under the eyes.
         aim.AimAxis = Vector3.Normalize(MouthCenter);
         aim.Target = ikPoint.Transform;
         var look = root.Add<HeadAimSolver>();
         look.AddBone(head.Transform);
-        look.MaxAngle = 40f;
+        look.MaxAngle = 30f;
+        look.MaxPitchUp = 22f;
         look.Target = ikPoint.Transform;
         var ik = ikPoint.Add<UnitIKTarget>();
         ik._ccdIk = aim;
