@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Nilva;
 using Nilva.Content.Accessory;
 using Nilva.Content.Dialogs;
 using Nilva.Home.Unit;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.RaylibBackend;
+using Tomfelly.Engine.Ui;
 
 namespace Tomfelly.Desktop.Tests.Gallery;
 
@@ -240,6 +243,7 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Open<PettingWindow>(() => HomeScene.OnUnitClicked(first.View), "the petting window");
         yield return Shot("petting");
         var petting = (PettingWindow)Top!;
+        yield return Hands(first);
 
         yield return Open<NameInputDialog>(petting.Presenter.OnOpenNameInput, "the rename dialog");
         yield return Shot("naming");
@@ -251,6 +255,9 @@ internal sealed class GalleryTour(string folder, string language)
         feeding.Presenter.OnFeedSelected(FeedType.Tomato);
         yield return Wait(1.2);
         yield return Shot("feeding");
+        // The head turned to the food waiting to be dragged over, once it has settled there.
+        yield return Wait(2.0);
+        yield return Snap("feeding-waiting");
         yield return Back();
 
         yield return Open<AccessorySelectWindow>(petting.Presenter.OnAccessory, "the dressing window");
@@ -266,8 +273,83 @@ internal sealed class GalleryTour(string folder, string language)
             yield return Until(() => box.Object.IsDestroyed, "the outfit question");
         }
         yield return Until(() => Top is PettingWindow, "the petting window again");
+        yield return RolledOver(first);
         yield return Back();
         yield return Until(() => Top == null, "the meadow again");
+        yield return Looks();
+    }
+
+    private static PointerEventData Pointer(Vector2 at)
+    {
+        var e = new PointerEventData();
+        typeof(PointerEventData).GetProperty(nameof(PointerEventData.Position))!.SetValue(e, at);
+        return e;
+    }
+
+    private Vector2 OnScreen(Vector3 world)
+    {
+        var p = _e.GetSystem<CameraBrain>().WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The stroking hand on the back and the poking hand on the snout of the close-up.</summary>
+    private IEnumerator Hands(HomeUnitView unit)
+    {
+        if (_e.Objects.FindComponent<PettingScreenInput>()?.UnitHandler is not PettingUnitHandler handler) yield break;
+        var body = unit.View.Object.Find("body")!.Transform;
+        var back = OnScreen(body.Position + new Vector3(0, 0.2f, 0) - (body.Forward * 0.08f));
+        handler.OnStartInput(Pointer(back));
+        for (var i = 0; i < 12; i++)
+        {
+            handler.OnDrag(Pointer(back + new Vector2(i * 2f, 0)));
+            yield return null;
+        }
+        yield return Wait(0.8);
+        yield return Snap("petting-stroke");
+        handler.OnEndInput(Pointer(back));
+        var head = body.Object.Find("chest/neck/head")!.Transform;
+        var snout = OnScreen(head.Position + (head.Forward * 0.22f) - (head.Up * 0.05f));
+        handler.OnStartInput(Pointer(snout));
+        yield return Wait(0.8);
+        handler.OnClick(Pointer(snout));
+        yield return Wait(0.2);
+        yield return Snap("petting-poke");
+        yield return Until(() => handler.Hand is not { IsPlaying: true }, "the end of the poke");
+        handler.OnEndInput(Pointer(snout));
+    }
+
+    /// <summary>Stroked until it rolls over, seen in the close-up.</summary>
+    private IEnumerator RolledOver(HomeUnitView unit)
+    {
+        while (unit.CurrentState is not UnitStateSleep)
+        {
+            unit.OnPetting(GameParams.Unit.PETTING_REACTION_THRESHOLD);
+            yield return null;
+        }
+        yield return Wait(3.0);
+        yield return Snap("petting-rolled-over");
+    }
+
+    /// <summary>The four body looks side by side before the home camera.</summary>
+    private IEnumerator Looks()
+    {
+        var units = GameService.UnitManager!.AllUnit;
+        var four = Enumerable.Range(1, 4).Select(id => units.FirstOrDefault(u => u.View.Look?.Id == id)).ToList();
+        if (four.Any(static u => u == null)) yield break;
+        var camera = _e.GetSystem<CameraBrain>();
+        var view = camera.Output!.Transform;
+        var ahead = view.Forward with { Y = 0 };
+        ahead = Vector3.Normalize(ahead);
+        var right = Vector3.Cross(Vector3.UnitY, ahead);
+        var centre = (view.Position with { Y = 0 }) + (ahead * 3.2f);
+        for (var i = 0; i < 4; i++)
+        {
+            var u = four[i]!;
+            u.ChangeDefaultState();
+            u.View.Transform.SetPositionAndRotation(centre + (right * ((i - 1.5f) * 0.75f)), Tomfelly.Engine.Core.Transform.LookRotation(-ahead + (right * ((i - 1.5f) * -0.2f)), Vector3.UnitY));
+        }
+        yield return Wait(0.5);
+        yield return Snap("home-looks");
     }
 
     private IEnumerator HotSpring()
@@ -284,6 +366,13 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Wait(2.5);
         yield return Shot("hot-spring");
         var onsen = (OnsenPresenter)Scene(_e)!;
+        // A tap on the bather nearest the middle of the view: its ears swing.
+        var bathers = OnsenGameService.UnitManager!.Units;
+        var middle = new Vector2(_e.Screen.Width / 2f, _e.Screen.Height / 2f);
+        var tapped = bathers.OrderBy(b => Vector2.DistanceSquared(OnScreen(b.View.Transform.Position), middle)).First();
+        onsen.OnUnitClicked(tapped.View);
+        yield return Wait(0.3);
+        yield return Snap("hot-spring-tap");
         onsen.View!.BackButton!.OnClicked!.Invoke();
         yield return Until(() => Scene(_e) is HomePresenter && Quiet(), "home from the hot spring");
         while (Top != null)

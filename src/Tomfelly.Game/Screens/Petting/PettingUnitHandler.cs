@@ -79,7 +79,15 @@ public sealed class PettingUnitHandler : PettingScreenInput.IInputHandler
         if (_hand == null) return false;
         if (_input.RaycastUnitParts(screenPosition, out var point, out var normal))
         {
-            _hand.UpdateTransform(point, normal);
+            // The arm reaches in from above and from the player's side, so on the back the hand lies along
+            // it toward the camera and on the face it comes down onto the snout, never end-on.
+            var up = Vector3.UnitY;
+            if (_input.WorldCamera is { HasState: true } viewer)
+            {
+                var toViewer = viewer.State.Position - point;
+                if (toViewer.LengthSquared() > 1e-8f) up = Vector3.Normalize(Vector3.UnitY + Vector3.Normalize(toViewer));
+            }
+            _hand.UpdateTransform(point, normal, up);
             return true;
         }
         if (_input.WorldCamera is { HasState: true } camera)
