@@ -297,7 +297,7 @@ internal sealed class GalleryTour(string folder, string language)
     {
         if (_e.Objects.FindComponent<PettingScreenInput>()?.UnitHandler is not PettingUnitHandler handler) yield break;
         var body = unit.View.Object.Find("body")!.Transform;
-        var back = OnScreen(body.Position + new Vector3(0, 0.2f, 0) - (body.Forward * 0.08f));
+        var back = OnScreen(body.Position + new Vector3(0, 0.14f, 0) - (body.Forward * 0.1f));
         handler.OnStartInput(Pointer(back));
         for (var i = 0; i < 12; i++)
         {
@@ -341,12 +341,12 @@ internal sealed class GalleryTour(string folder, string language)
         var ahead = view.Forward with { Y = 0 };
         ahead = Vector3.Normalize(ahead);
         var right = Vector3.Cross(Vector3.UnitY, ahead);
-        var centre = (view.Position with { Y = 0 }) + (ahead * 3.2f);
+        var centre = (view.Position with { Y = 0 }) + (ahead * 4.2f);
         for (var i = 0; i < 4; i++)
         {
             var u = four[i]!;
             u.ChangeDefaultState();
-            u.View.Transform.SetPositionAndRotation(centre + (right * ((i - 1.5f) * 0.75f)), Tomfelly.Engine.Core.Transform.LookRotation(-ahead + (right * ((i - 1.5f) * -0.2f)), Vector3.UnitY));
+            u.View.Transform.SetPositionAndRotation(centre + (right * ((i - 1.5f) * 0.62f)), Tomfelly.Engine.Core.Transform.LookRotation(-ahead + (right * ((i - 1.5f) * -0.2f)), Vector3.UnitY));
         }
         yield return Wait(0.5);
         yield return Snap("home-looks");
