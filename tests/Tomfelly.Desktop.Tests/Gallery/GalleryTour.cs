@@ -308,7 +308,7 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Snap("petting-stroke");
         handler.OnEndInput(Pointer(back));
         var head = body.Object.Find("chest/neck/head")!.Transform;
-        var snout = OnScreen(head.Position + (head.Forward * 0.22f) - (head.Up * 0.05f));
+        var snout = OnScreen(head.Position + (head.Forward * 0.21f) - (head.Up * 0.05f));
         handler.OnStartInput(Pointer(snout));
         yield return Wait(0.8);
         handler.OnClick(Pointer(snout));
@@ -337,18 +337,17 @@ internal sealed class GalleryTour(string folder, string language)
         var four = Enumerable.Range(1, 4).Select(id => units.FirstOrDefault(u => u.View.Look?.Id == id)).ToList();
         if (four.Any(static u => u == null)) yield break;
         var camera = _e.GetSystem<CameraBrain>();
-        var view = camera.Output!.Transform;
-        var ahead = view.Forward with { Y = 0 };
-        ahead = Vector3.Normalize(ahead);
-        var right = Vector3.Cross(Vector3.UnitY, ahead);
-        var centre = (view.Position with { Y = 0 }) + (ahead * 4.2f);
         for (var i = 0; i < 4; i++)
         {
+            // Where a ray through the lower middle of the window meets the meadow.
+            var ray = camera.ScreenPointToRay(new Vector2(_e.Screen.Width * (0.14f + (0.24f * i)), _e.Screen.Height * 0.6f));
+            if (ray.Direction.Y > -1e-3f) yield break;
+            var at = ray.Origin + (ray.Direction * (-ray.Origin.Y / ray.Direction.Y));
             var u = four[i]!;
             u.ChangeDefaultState();
-            u.View.Transform.SetPositionAndRotation(centre + (right * ((i - 1.5f) * 0.62f)), Tomfelly.Engine.Core.Transform.LookRotation(-ahead + (right * ((i - 1.5f) * -0.2f)), Vector3.UnitY));
+            u.View.Transform.SetPositionAndRotation(at, Tomfelly.Engine.Core.Transform.LookRotation((ray.Origin - at) with { Y = 0 }, Vector3.UnitY));
         }
-        yield return Wait(0.5);
+        yield return Wait(1.0);
         yield return Snap("home-looks");
     }
 

@@ -11,6 +11,11 @@ internal sealed class PigletMeshes
     public static readonly Vector3 BodyRadii = new(0.25f, 0.21f, 0.31f);
     public const float HeadRadius = 0.2f;
 
+    /// <summary>The snout's middle in the head's frame, and its radius.</summary>
+    public static readonly Vector3 SnoutCenter = new(0, -0.05f, 0.201f);
+
+    public const float SnoutRadius = 0.074f;
+
     /// <summary>From the hip or shoulder joint to the sole of the hoof.</summary>
     public const float LegLength = 0.125f;
 
@@ -127,7 +132,7 @@ internal sealed class PigletMeshes
         var head = new MeshBuilder().AddSphere(Vector3.Zero, HeadRadius, skin, 20, 28);
         // The snout sits low on the face and the eyes above its top, so a face turned three quarters away
         // still shows both eyes.
-        head.At(new Vector3(0, -0.05f, 0.201f), new Vector3(90, 0, 0)).AddCylinder(Vector3.Zero, 0.074f, 0.062f, snout, 26);
+        head.At(SnoutCenter, new Vector3(90, 0, 0)).AddCylinder(Vector3.Zero, SnoutRadius, 0.062f, snout, 26);
         head.At(new Vector3(0, -0.05f, 0.2325f), null, new Vector3(1, 1.25f, 0.35f))
             .AddSphere(new Vector3(-0.03f, 0, 0), 0.016f, PigletColors.Hoof, 8, 10)
             .AddSphere(new Vector3(0.03f, 0, 0), 0.016f, PigletColors.Hoof, 8, 10);
@@ -231,7 +236,7 @@ internal sealed class PigletMeshes
     private const float LidRadius = 0.042f;
 
     /// <summary>How far the lid reaches from its pole, radians: a little past the eye's equator.</summary>
-    private const float LidReach = MathF.PI * 100f / 180f;
+    private const float LidReach = MathF.PI * 96f / 180f;
 
     /// <summary>A coat mark lying on an ellipsoid: a cap of its surface round <paramref name="toward"/>,
     /// <paramref name="size"/> radians across its middle, with an edge a little uneven.</summary>

@@ -207,6 +207,11 @@ public static class UnitBodyTemplates
         headHit.Layer = Layer.UnitParts;
         var headCollider = headHit.Add<SphereCollider>();
         headCollider.Radius = PigletMeshes.HeadRadius;
+        // The snout stands out of the head's sphere: a poke on it must land on the face, not miss the body.
+        var snoutHit = Node("hit_snout", head, PigletMeshes.SnoutCenter, bone: false);
+        snoutHit.Layer = Layer.UnitParts;
+        var snoutCollider = snoutHit.Add<SphereCollider>();
+        snoutCollider.Radius = PigletMeshes.SnoutRadius;
 
         var view = root.Add<UnitView>();
         view._animator = animator;
@@ -218,7 +223,7 @@ public static class UnitBodyTemplates
         view._moveController = mover;
         view._obstacle = obstacle;
         view._accessoryController = accessories;
-        view._partsColliders = [bodyCollider, headCollider];
+        view._partsColliders = [bodyCollider, headCollider, snoutCollider];
         view._look = coat;
         return view;
     }

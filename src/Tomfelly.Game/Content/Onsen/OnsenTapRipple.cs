@@ -27,9 +27,9 @@ public sealed class OnsenTapRipple : Component
         _ring.Enabled = _age < Duration;
         if (!_ring.Enabled) return;
         var t = _age / Duration;
-        var s = 0.55f + (1.1f * t);
+        var s = 0.6f + (1.5f * t);
         _ring.Transform.LocalScale = new Vector3(s, 1, s);
-        _ring.Material.BaseColor = Color.White.WithAlpha(0.6f * (1 - t));
+        _ring.Material.BaseColor = Color.White.WithAlpha(0.85f * (1 - (t * t)));
         _age += Time.DeltaTime;
     }
 }

@@ -68,7 +68,7 @@ public static class OnsenWorld
             var ring = new SceneObject(root.Engine, "tap_ripple", root);
             ring.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
             var r = ring.Add<MeshRenderer>();
-            r.Mesh = _tapRing ??= new MeshBuilder().At(Vector3.Zero, null, new Vector3(1, 0.25f, 1)).AddTorus(Vector3.Zero, 0.42f, 0.022f, Color.White, 40, 6).Build("onsen-tap-ring");
+            r.Mesh = _tapRing ??= new MeshBuilder().At(Vector3.Zero, null, new Vector3(1, 0.25f, 1)).AddTorus(Vector3.Zero, 0.42f, 0.03f, Color.White, 40, 6).Build("onsen-tap-ring");
             r.Material = new Material { BaseColor = Color.White.WithAlpha(0f), RimStrength = 0, Emissive = Color.Hex("#3A6E70") };
             r.Enabled = false;
             var ripple = root.Add<OnsenTapRipple>();
