@@ -297,7 +297,7 @@ internal sealed class GalleryTour(string folder, string language)
     {
         if (_e.Objects.FindComponent<PettingScreenInput>()?.UnitHandler is not PettingUnitHandler handler) yield break;
         var body = unit.View.Object.Find("body")!.Transform;
-        var back = OnScreen(body.Position + new Vector3(0, 0.14f, 0) - (body.Forward * 0.1f));
+        var back = OnScreen(body.Position + new Vector3(0, 0.1f, 0));
         handler.OnStartInput(Pointer(back));
         for (var i = 0; i < 12; i++)
         {
@@ -308,7 +308,7 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Snap("petting-stroke");
         handler.OnEndInput(Pointer(back));
         var head = body.Object.Find("chest/neck/head")!.Transform;
-        var snout = OnScreen(head.Position + (head.Forward * 0.21f) - (head.Up * 0.05f));
+        var snout = OnScreen(head.Position + (head.Forward * 0.15f) - (head.Up * 0.04f));
         handler.OnStartInput(Pointer(snout));
         yield return Wait(0.8);
         handler.OnClick(Pointer(snout));
@@ -337,6 +337,8 @@ internal sealed class GalleryTour(string folder, string language)
         var four = Enumerable.Range(1, 4).Select(id => units.FirstOrDefault(u => u.View.Look?.Id == id)).ToList();
         if (four.Any(static u => u == null)) yield break;
         var camera = _e.GetSystem<CameraBrain>();
+        // The view eases back from the close-up first.
+        yield return Until(() => !camera.IsBlending, "the meadow's own view");
         for (var i = 0; i < 4; i++)
         {
             // Where a ray through the lower middle of the window meets the meadow.
