@@ -367,12 +367,10 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Wait(2.5);
         yield return Shot("hot-spring");
         var onsen = (OnsenPresenter)Scene(_e)!;
-        // A tap on the bather nearest the middle of the view: its ears swing.
-        var bathers = OnsenGameService.UnitManager!.Units;
-        var middle = new Vector2(_e.Screen.Width / 2f, _e.Screen.Height / 2f);
-        var tapped = bathers.OrderBy(b => Vector2.DistanceSquared(OnScreen(b.View.Transform.Position), middle)).First();
+        // A tap on the bather nearest the camera: its ears swing and a ring spreads on the water.
+        var tapped = OnsenGameService.UnitManager!.Units.OrderByDescending(b => OnScreen(b.View.Transform.Position).Y).First();
         onsen.OnUnitClicked(tapped.View);
-        yield return Wait(0.3);
+        yield return Wait(0.35);
         yield return Snap("hot-spring-tap");
         onsen.View!.BackButton!.OnClicked!.Invoke();
         yield return Until(() => Scene(_e) is HomePresenter && Quiet(), "home from the hot spring");
