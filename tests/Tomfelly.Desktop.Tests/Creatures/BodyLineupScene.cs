@@ -16,6 +16,9 @@ internal static class BodyLineupScene
     {
         public List<UnitView> Bodies { get; } = [];
         public FixedCamera Camera { get; set; } = null!;
+
+        /// <summary>The mesh each body's trunk wears once its look is on.</summary>
+        public List<Mesh?> Coats { get; } = [];
     }
 
     /// <summary>Accessory ids worn by each body, left to right.</summary>
@@ -30,13 +33,17 @@ internal static class BodyLineupScene
     /// <summary>What each body does, left to right: a clip type and time, and whether its eyes are shut.</summary>
     public sealed record Pose(UnitAnimation.AnimationType Type, float Time, bool EyesShut);
 
-    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null, Pose[]? poses = null)
+    /// <summary>The bodies are dirt stages 1..4 left to right unless <paramref name="stages"/> says otherwise;
+    /// <paramref name="looks"/> gives each its body look;
+    /// <paramref name="cameraAt"/> moves the camera from its place in front of the herd.</summary>
+    public static void Install(GameEngine engine, Handles handles, int[][]? outfits = null, Pose[]? poses = null, int[]? stages = null, int[]? looks = null,
+        Vector3? cameraAt = null)
     {
         GameContent.Install(engine);
-        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits, poses));
+        engine.Scenes.Register(Name, e => Build(e, handles, outfits ?? Outfits, poses, stages, looks, cameraAt));
     }
 
-    private static void Build(GameEngine e, Handles h, int[][] outfits, Pose[]? poses)
+    private static void Build(GameEngine e, Handles h, int[][] outfits, Pose[]? poses, int[]? stages, int[]? looks, Vector3? cameraAt)
     {
         var scene = e.GetSystem<Scene3DSystem>();
         scene.Lighting = new SceneLighting { LightDirection = new Vector3(0.55f, -0.75f, 0.35f) };
@@ -52,7 +59,9 @@ internal static class BodyLineupScene
             var col = i % 2;
             root.Transform.LocalPosition = new Vector3((col - 0.5f) * 0.82f + (row * 0.12f), 0, row * 0.95f);
             root.Transform.LocalEulerAngles = new Vector3(0, 180 + ((col - 0.5f) * 36), 0);
-            var body = e.Resources.Instantiate<UnitView>(UnitLoader.PathOf(i + 1), root)!;
+            var body = e.Resources.Instantiate<UnitView>(UnitLoader.PathOf(stages?[i] ?? (i + 1)), root)!;
+            if (looks != null) UnitLoader.ApplyLook(body, looks[i]);
+            h.Coats.Add(body.Object.Find("body")?.Get<MeshRenderer>()?.Mesh);
             body.Animation.Initialize(null);
             UnitLoader.EquipAccessory(body, outfits[i % outfits.Length]);
             if (poses?[i] is { } pose)
@@ -66,7 +75,7 @@ internal static class BodyLineupScene
         var brain = e.GetSystem<CameraBrain>();
         brain.Output = new SceneObject(e, "WorldCamera");
         var cam = new SceneObject(e, "cam");
-        cam.Transform.LocalPosition = new Vector3(0, 1.7f, -3.1f);
+        cam.Transform.LocalPosition = cameraAt ?? new Vector3(0, 1.7f, -3.1f);
         cam.Transform.LookAt(new Vector3(0.05f, 0.3f, 0.5f));
         h.Camera = cam.Add<FixedCamera>();
         h.Camera.FieldOfView = 38;

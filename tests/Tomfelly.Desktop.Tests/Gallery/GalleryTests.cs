@@ -25,6 +25,7 @@ public sealed class GalleryTests
         "petting", "friendship-change", "naming", "feeding", "dressing", "hot-spring",
         "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-empty", "minigame-result", "minigame-reward",
         "minigame-present",
+        "feeding-waiting", "petting-rolled-over", "home-looks", "hot-spring-tap",
     ];
 
     public static string GalleryDirectory => Path.Combine(Path.GetDirectoryName(DesktopHarness.ArtifactsDirectory)!, "gallery");

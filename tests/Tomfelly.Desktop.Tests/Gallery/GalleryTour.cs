@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Nilva;
 using Nilva.Content.Accessory;
 using Nilva.Content.Dialogs;
 using Nilva.Home.Unit;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.RaylibBackend;
+using Tomfelly.Engine.Ui;
 
 namespace Tomfelly.Desktop.Tests.Gallery;
 
@@ -280,6 +283,7 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Open<PettingWindow>(() => HomeScene.OnUnitClicked(first.View), "the petting window");
         yield return Shot("petting");
         var petting = (PettingWindow)Top!;
+        yield return Hands(first);
 
         // Friendship changes as care would change it: the heart is caught on its way, glowing.
         var heart = petting.View.FriendshipProgress!;
@@ -300,6 +304,9 @@ internal sealed class GalleryTour(string folder, string language)
         feeding.Presenter.OnFeedSelected(FeedType.Tomato);
         yield return Wait(1.2);
         yield return Shot("feeding");
+        // The head turned to the food waiting to be dragged over, once it has settled there.
+        yield return Wait(2.0);
+        yield return Snap("feeding-waiting");
         yield return Back();
 
         yield return Open<AccessorySelectWindow>(petting.Presenter.OnAccessory, "the dressing window");
@@ -315,8 +322,84 @@ internal sealed class GalleryTour(string folder, string language)
             yield return Until(() => box.Object.IsDestroyed, "the outfit question");
         }
         yield return Until(() => Top is PettingWindow, "the petting window again");
+        yield return RolledOver(first);
         yield return Back();
         yield return Until(() => Top == null, "the meadow again");
+        yield return Looks();
+    }
+
+    private static PointerEventData Pointer(Vector2 at)
+    {
+        var e = new PointerEventData();
+        typeof(PointerEventData).GetProperty(nameof(PointerEventData.Position))!.SetValue(e, at);
+        return e;
+    }
+
+    private Vector2 OnScreen(Vector3 world)
+    {
+        var p = _e.GetSystem<CameraBrain>().WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The stroking hand on the back and the poking hand on the snout of the close-up.</summary>
+    private IEnumerator Hands(HomeUnitView unit)
+    {
+        if (_e.Objects.FindComponent<PettingScreenInput>()?.UnitHandler is not PettingUnitHandler handler) yield break;
+        var body = unit.View.Object.Find("body")!.Transform;
+        var back = OnScreen(body.Position + new Vector3(0, 0.1f, 0));
+        handler.OnStartInput(Pointer(back));
+        for (var i = 0; i < 12; i++)
+        {
+            handler.OnDrag(Pointer(back + new Vector2(i * 2f, 0)));
+            yield return null;
+        }
+        yield return Wait(0.8);
+        yield return Snap("petting-stroke");
+        handler.OnEndInput(Pointer(back));
+        var head = body.Object.Find("chest/neck/head")!.Transform;
+        var snout = OnScreen(head.Position + (head.Forward * 0.15f) - (head.Up * 0.04f));
+        handler.OnStartInput(Pointer(snout));
+        yield return Wait(0.8);
+        handler.OnClick(Pointer(snout));
+        yield return Wait(0.2);
+        yield return Snap("petting-poke");
+        yield return Until(() => handler.Hand is not { IsPlaying: true }, "the end of the poke");
+        handler.OnEndInput(Pointer(snout));
+    }
+
+    /// <summary>Stroked until it rolls over, seen in the close-up.</summary>
+    private IEnumerator RolledOver(HomeUnitView unit)
+    {
+        while (unit.CurrentState is not UnitStateSleep)
+        {
+            unit.OnPetting(GameParams.Unit.PETTING_REACTION_THRESHOLD);
+            yield return null;
+        }
+        yield return Wait(3.0);
+        yield return Snap("petting-rolled-over");
+    }
+
+    /// <summary>The four body looks side by side before the home camera.</summary>
+    private IEnumerator Looks()
+    {
+        var units = GameService.UnitManager!.AllUnit;
+        var four = Enumerable.Range(1, 4).Select(id => units.FirstOrDefault(u => u.View.Look?.Id == id)).ToList();
+        if (four.Any(static u => u == null)) yield break;
+        var camera = _e.GetSystem<CameraBrain>();
+        // The view eases back from the close-up first.
+        yield return Until(() => !camera.IsBlending, "the meadow's own view");
+        for (var i = 0; i < 4; i++)
+        {
+            // Where a ray through the lower middle of the window meets the meadow.
+            var ray = camera.ScreenPointToRay(new Vector2(_e.Screen.Width * (0.14f + (0.24f * i)), _e.Screen.Height * 0.6f));
+            if (ray.Direction.Y > -1e-3f) yield break;
+            var at = ray.Origin + (ray.Direction * (-ray.Origin.Y / ray.Direction.Y));
+            var u = four[i]!;
+            u.ChangeDefaultState();
+            u.View.Transform.SetPositionAndRotation(at, Tomfelly.Engine.Core.Transform.LookRotation((ray.Origin - at) with { Y = 0 }, Vector3.UnitY));
+        }
+        yield return Wait(1.0);
+        yield return Snap("home-looks");
     }
 
     private IEnumerator HotSpring()
@@ -333,6 +416,11 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Wait(2.5);
         yield return Shot("hot-spring");
         var onsen = (OnsenPresenter)Scene(_e)!;
+        // A tap on the bather nearest the camera: its ears swing and a ring spreads on the water.
+        var tapped = OnsenGameService.UnitManager!.Units.OrderByDescending(b => OnScreen(b.View.Transform.Position).Y).First();
+        onsen.OnUnitClicked(tapped.View);
+        yield return Wait(0.35);
+        yield return Snap("hot-spring-tap");
         onsen.View!.BackButton!.OnClicked!.Invoke();
         yield return Until(() => Scene(_e) is HomePresenter && Quiet(), "home from the hot spring");
         while (Top != null)

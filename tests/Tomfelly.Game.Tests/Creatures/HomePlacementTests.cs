@@ -148,19 +148,24 @@ public sealed class HomePlacementTests
     }
 
     [Theory]
-    [InlineData(24, 4)]
-    [InlineData(25, 3)]
-    [InlineData(49, 3)]
-    [InlineData(50, 2)]
-    [InlineData(79, 2)]
-    [InlineData(80, 1)]
-    public void The_body_follows_cleanness(int cleanness, int body)
+    [InlineData(24, 4, 1, 1)]
+    [InlineData(25, 3, 2, 2)]
+    [InlineData(49, 3, 3, 3)]
+    [InlineData(50, 2, 4, 4)]
+    [InlineData(79, 2, 0, 1)] // a record saved without a look
+    [InlineData(80, 1, 3, 3)]
+    public void The_body_follows_cleanness_and_wears_the_units_look(int cleanness, int body, int look, int worn)
     {
         using var world = new CreatureWorld();
         var manager = Manager(world, Group(world.Engine, PersonalityMask.Active, [Act(LocationActionType.Idle)]));
-        manager.Initialize([Unit(Personality.Active, world.Game.Now, cleanness)]);
-        var mesh = manager.AllUnit[0].View.Object.Find("body")!.Get<MeshRenderer>()!.Mesh!;
-        Assert.Equal("unit_body_" + body, mesh.Name);
+        var now = world.Game.Now;
+        var unit = new UserUnitData("Momo", (int)Personality.Active, now, now, now - ((100L - cleanness) * RemoteConfig.CLEANNESS_REDUCE_INTERVAL),
+            new R3.ReactiveProperty<int>(30), [0], [1], 0, 0, 0, 0, look, 2, []);
+        manager.Initialize([unit]);
+        var view = manager.AllUnit[0].View;
+        Assert.Equal(worn, view.Look!.Id);
+        foreach (var part in new[] { "body", "body/chest/neck/head", "body/chest/leg_fl" })
+            Assert.EndsWith("_" + body + "_" + worn, view.Object.Find(part)!.Get<MeshRenderer>()!.Mesh!.Name, StringComparison.Ordinal);
     }
 
     [Theory]

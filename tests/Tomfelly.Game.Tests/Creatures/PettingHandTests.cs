@@ -32,6 +32,28 @@ public sealed class PettingHandTests
         Assert.True(hand.Object.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -1f, 0f, 0.3f, -0.95f)] // the snout, facing a camera a little above
+    [InlineData(0f, 1f, 0f, 0f, 0.5f, -0.85f)] // the top of the back
+    [InlineData(0.7f, 0.7f, 0f, 0f, 0.4f, -0.9f)] // the upper flank
+    public void The_hand_reaches_in_from_above_and_the_viewers_side_never_along_the_line_of_sight(float nx, float ny, float nz, float vx, float vy, float vz)
+    {
+        using var world = new CreatureWorld();
+        var hand = Home(world).ShowHand()!;
+        var touched = new Vector3(0, 0.4f, 0);
+        var normal = Vector3.Normalize(new Vector3(nx, ny, nz));
+        var toViewer = Vector3.Normalize(new Vector3(vx, vy, vz));
+        hand.UpdateTransform(touched, normal, PettingUnitHandler.ReachFrom(Transform.LookRotation(-toViewer, Vector3.UnitY)));
+        for (var i = 0; i < 2000 && Quaternion.Dot(hand.Transform.Rotation, hand.TargetRotation) < 0.99999f; i++) world.Step();
+        var palm = hand.Object.Find("hand")!.Transform.Position;
+        var arm = Vector3.Normalize(palm - touched);
+        // Above the touched point, leaning well off the surface's normal and across the line of sight, so the
+        // cuff never faces the camera.
+        Assert.True(palm.Y > touched.Y + 0.04f, $"the palm sits at {palm.Y - touched.Y:0.000} above the touch");
+        Assert.True(Vector3.Dot(arm, normal) < 0.7f, "the hand stands straight out of the surface");
+        Assert.True(Vector3.Dot(arm, toViewer) < 0.8f, "the hand points along the line of sight");
+    }
+
     [Fact]
     public void A_second_poke_restarts_and_drops_the_first_callback()
     {

@@ -78,11 +78,11 @@ public sealed class UnitAnimationTests
         var animation = world.Body().Animation;
         world.Step(2);
         Assert.True(animation.IsSwingEar());
-        world.StepSeconds(1f);
+        world.StepSeconds(1.2f);
         Assert.False(animation.IsSwingEar());
         animation.SwingEar();
         Assert.True(animation.IsSwingEar());
-        world.StepSeconds(0.78f); // the swing lasts 0.9 s
+        world.StepSeconds(0.96f); // the swing lasts 1.1 s
         Assert.True(animation.IsSwingEar());
         world.StepSeconds(0.05f);
         Assert.False(animation.IsSwingEar());

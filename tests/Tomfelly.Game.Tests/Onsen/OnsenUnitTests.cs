@@ -70,6 +70,31 @@ public sealed class OnsenUnitTests
     }
 
     [Fact]
+    public void A_tapped_bather_swings_its_ears_in_a_wide_arc_and_sends_a_ripple()
+    {
+        using var pool = new Pool((All, Action.Idle, new Vector3(0, 0, 0), 0.2f));
+        var unit = pool.Spawn(Personality.Active)!;
+        var ripple = unit.Object.Get<OnsenTapRipple>()!;
+        // The swing a new body starts with runs out first.
+        for (var i = 0; i < 600 && (unit.View.Animation.IsSwingEar() || ripple.IsSpreading); i++) pool.World.Step();
+        Assert.False(ripple.IsSpreading);
+        var ear = unit.View.Object.Find("body/chest/neck/head/ear_l")!.Transform;
+        var rest = ear.LocalRotation;
+
+        unit.View.Animation.SwingEar();
+        pool.World.Step();
+        Assert.True(ripple.IsSpreading);
+        var widest = 0f;
+        for (var i = 0; i < 600 && unit.View.Animation.IsSwingEar(); i++)
+        {
+            var d = Quaternion.Normalize(Quaternion.Inverse(rest) * ear.LocalRotation);
+            widest = MathF.Max(widest, 2 * MathF.Acos(Math.Clamp(MathF.Abs(d.W), 0f, 1f)) * 180f / MathF.PI);
+            pool.World.Step();
+        }
+        Assert.True(widest >= 40f, $"the ear swung {widest:0} degrees");
+    }
+
+    [Fact]
     public void A_bather_wears_a_towel_unless_something_is_worn_on_its_head()
     {
         using var pool = new Pool(

@@ -32,6 +32,21 @@ public sealed class PettingInputTests
     }
 
     [Fact]
+    public void A_press_on_the_snouts_tip_puts_the_hand_on_the_face_not_before_the_camera()
+    {
+        using var f = new PettingFixture(1);
+        f.Open(0);
+        var unit = f.Unit(0);
+        var head = unit.View.PartsColliders[1]!.Object.Transform;
+        // Past the head's round, where only the snout is.
+        var tip = head.Position + (head.Forward * 0.225f) - (head.Up * 0.05f);
+        f.Host.PointerDown(f.OnScreen(tip));
+        Assert.IsType<PettingUnitHandler>(f.Input.CurrentHandler);
+        Assert.True(Vector3.Distance(tip, GameService.Hand!.Transform.Position) < 0.12f, "the hand is not on the snout");
+        f.Host.PointerUp(f.OnScreen(tip));
+    }
+
+    [Fact]
     public void A_stroke_that_leaves_the_body_keeps_the_hand_under_the_finger_and_counts_nothing()
     {
         using var f = new PettingFixture(1);

@@ -21,8 +21,8 @@ public static class AccessoryTemplates
 
     private static readonly Dictionary<string, (Func<MeshBuilder> Build, Material Material, AccessoryAttachmentType Slot, Vector3 Offset, Vector3 Rotation, float Scale)> Table = new()
     {
-        ["ribbon"] = (Ribbon, Cloth, AccessoryAttachmentType.Head, new(0.07f, -0.01f, 0.03f), new(0, 0, -25), 1f),
-        ["flower_crown"] = (FlowerCrown, Cloth, AccessoryAttachmentType.Head, new(0, -0.04f, 0), new(-8, 0, 0), 1f),
+        ["ribbon"] = (Ribbon, Cloth, AccessoryAttachmentType.Head, new(0.0f, 0.01f, 0.077f), new(16, 0, -8), 0.85f),
+        ["flower_crown"] = (FlowerCrown, Cloth, AccessoryAttachmentType.Head, new(0, -0.012f, 0.005f), new(-8, 0, 0), 0.85f),
         ["straw_hat"] = (StrawHat, Cloth, AccessoryAttachmentType.Head, new(0, -0.01f, 0), new(-8, 0, 0), 1f),
         ["beret"] = (Beret, Cloth, AccessoryAttachmentType.Head, new(0.01f, -0.015f, -0.01f), new(-6, 0, -14), 1f),
         ["party_hat"] = (PartyHat, Cloth, AccessoryAttachmentType.Head, new(0, -0.01f, 0.01f), new(-6, 0, 10), 1f),
@@ -35,7 +35,7 @@ public static class AccessoryTemplates
         ["pearl_necklace"] = (Pearls, Shiny, AccessoryAttachmentType.Neck, Vector3.Zero, Vector3.Zero, 1f),
         ["tail_bow"] = (TailBow, Cloth, AccessoryAttachmentType.Hip, new(0, 0.1f, -0.27f), new(-20, 180, 0), 0.8f),
         ["tutu"] = (Tutu, Cloth, AccessoryAttachmentType.Hip, new(0, -0.02f, -0.02f), new(-4, 0, 0), 1f),
-        ["angel_wings"] = (Wings, Cloth, AccessoryAttachmentType.Hip, new(0, 0.19f, 0.04f), new(-10, 0, 0), 1f),
+        ["angel_wings"] = (Wings, Cloth, AccessoryAttachmentType.Hip, new(0, 0.17f, 0.06f), Vector3.Zero, 1f),
         ["flower_bracelet_l"] = (FlowerBracelet, Cloth, AccessoryAttachmentType.ForeLegL, Vector3.Zero, Vector3.Zero, 1f),
         ["flower_bracelet_r"] = (FlowerBracelet, Cloth, AccessoryAttachmentType.ForeLegR, Vector3.Zero, Vector3.Zero, 1f),
         ["leg_warmer_l"] = (LegWarmer, Cloth, AccessoryAttachmentType.ForeLegL, new(0, 0.03f, 0), Vector3.Zero, 1f),
@@ -208,13 +208,38 @@ public static class AccessoryTemplates
         return b.AddTorus(new Vector3(0, 0.02f, 0), 0.258f, 0.012f, Color.Hex("#FF8FB8"), 36, 6);
     }
 
+    /// <summary>A pair of feathered wings rising from the shoulders: each a fan of long feathers under a
+    /// rounded front edge, swept out and back so they read as wings from the front, the side and above.</summary>
     private static MeshBuilder Wings()
     {
         var b = new MeshBuilder();
-        foreach (var s in new[] { -1f, 1f })
+        var feather = Color.White;
+        var tip = Color.Hex("#EEF1FF");
+        foreach (var side in new[] { -1f, 1f })
         {
-            b.At(new Vector3(s * 0.12f, 0.06f, -0.02f), new Vector3(0, s * -20, s * -35), new Vector3(1, 0.55f, 0.16f)).AddSphere(Vector3.Zero, 0.12f, Color.White, 10, 14);
-            b.At(new Vector3(s * 0.2f, 0.12f, -0.04f), new Vector3(0, s * -20, s * -45), new Vector3(1, 0.5f, 0.16f)).AddSphere(Vector3.Zero, 0.085f, Color.Hex("#F4F6FF"), 10, 14);
+            var root = new Vector3(side * 0.06f, 0.01f, 0f);
+            var sweep = 40f * MathF.PI / 180f;
+            var outward = new Vector3(side * MathF.Cos(sweep), 0, -MathF.Sin(sweep));
+            var normal = Vector3.Normalize(Vector3.Cross(outward, Vector3.UnitY));
+            void Lobe(float elevation, float length, float width, float thickness, float from, Color color)
+            {
+                var e = elevation * MathF.PI / 180f;
+                var dir = (outward * MathF.Cos(e)) + (Vector3.UnitY * MathF.Sin(e));
+                var across = Vector3.Normalize(Vector3.Cross(normal, dir));
+                var centre = root + (dir * (from + (length / 2f)));
+                var basis = new Matrix4x4(
+                    across.X, across.Y, across.Z, 0,
+                    dir.X, dir.Y, dir.Z, 0,
+                    normal.X, normal.Y, normal.Z, 0,
+                    centre.X, centre.Y, centre.Z, 1);
+                b.WithTransform(Matrix4x4.CreateScale(width / 2f, length / 2f, thickness / 2f) * basis).AddSphere(Vector3.Zero, 1f, color, 8, 12);
+            }
+            // The long flight feathers fan from high to low, shorter toward the bottom.
+            var feathers = new[] { (62f, 0.2f), (42f, 0.19f), (22f, 0.165f), (4f, 0.135f), (-14f, 0.1f) };
+            for (var i = 0; i < feathers.Length; i++) Lobe(feathers[i].Item1, feathers[i].Item2, 0.05f, 0.018f, 0.02f, i % 2 == 0 ? feather : tip);
+            // The rounded leading edge over the feathers' roots.
+            Lobe(55f, 0.13f, 0.075f, 0.03f, 0f, feather);
+            Lobe(30f, 0.1f, 0.07f, 0.032f, 0f, feather);
         }
         return b.ResetTransform();
     }

@@ -10,7 +10,7 @@ namespace Nilva.Content.Creatures;
 internal sealed class PigletClips
 {
     /// <summary>How far the lids turn back from shut to open, degrees.</summary>
-    public const float LidOpenAngle = 170f;
+    public const float LidOpenAngle = 175f;
 
     private readonly PigletRig _b;
 
@@ -71,11 +71,14 @@ internal sealed class PigletClips
             .Add(0f, stand).Add(UnitAnimationKey.FORWARD_WALK, walk).Add(UnitAnimationKey.FORWARD_RUN, run);
         Walk.FadeTime = 0.3f;
 
-        EarSwing = new AnimationClip("ear_swing", 0.9f, false, (t, p) =>
+        // Three flaps, out and back in a wide arc, that die away: big enough to see from the hot spring's high view.
+        EarSwing = new AnimationClip("ear_swing", 1.1f, false, (t, p) =>
         {
-            var a = MathF.Sin(t * MathF.PI * 3) * (1 - t) * 32f;
-            p.Rotate(b.EarLeft, a, 0, -a * 0.5f);
-            p.Rotate(b.EarRight, a, 0, a * 0.5f);
+            var fade = 1 - (t * t);
+            var a = MathF.Sin(t * MathF.PI * 6) * fade * 38f;
+            var lift = MathF.Sin(t * MathF.PI) * 16f;
+            p.Rotate(b.EarLeft, a - lift, 0, -(a * 0.9f) - lift);
+            p.Rotate(b.EarRight, a - lift, 0, (a * 0.9f) + lift);
         });
 
         EyeMixer = new PoseMixer("eye_mixer", UnitEye.EYE_PARAMETER, static (_, _) => { }, (_, p) =>

@@ -68,19 +68,21 @@ public static class UnitBodyTemplates
 
         var body = Node(PigletRig.BodyBone, root, new Vector3(0, BodyHeight, 0), null, meshes.Body);
         var chest = Node(PigletRig.ChestBone, body, new Vector3(0, 0.02f, 0.16f));
-        var neck = Node(PigletRig.NeckBone, chest, new Vector3(0, 0.08f, 0.12f));
+        var neck = Node(PigletRig.NeckBone, chest, new Vector3(0, 0.08f, 0.12f), null, meshes.Neck);
         var head = Node(PigletRig.HeadBone, neck, new Vector3(0, 0.06f, 0.08f), null, meshes.Head);
         Node(PigletRig.EarL, head, new Vector3(-0.115f, 0.14f, -0.01f), new Vector3(48, -14, -34), meshes.EarL);
         Node(PigletRig.EarR, head, new Vector3(0.115f, 0.14f, -0.01f), new Vector3(48, 14, 34), meshes.EarR);
         var eyeAnimator = root.Add<UnitEyeAnimator>();
         var lids = new List<Transform>();
+        var lidRenderers = new List<MeshRenderer>();
         foreach (var (side, name, lidName) in new[] { (-1f, "eye_l", PigletRig.LidL), (1f, "eye_r", PigletRig.LidR) })
         {
-            var eye = Node(name, head, new Vector3(side * 0.078f, 0.045f, 0.162f), new Vector3(0, side * 18f, 0));
+            var eye = Node(name, head, PigletMeshes.EyeLeft * new Vector3(-side, 1, 1), new Vector3(0, side * 18f, 0));
             var iris = Node("iris", eye, Vector3.Zero, null, meshes.Eye, EyeMaterial, bone: false);
             eyeAnimator.AddPupil(iris.Transform);
-            var lid = Node(lidName, eye, Vector3.Zero, new Vector3(-PigletClips.LidOpenAngle, 0, 0), meshes.Lid, LidMaterial);
+            var lid = Node(lidName, eye, Vector3.Zero, new Vector3(-PigletClips.LidOpenAngle, 0, 0), side < 0 ? meshes.LidL : meshes.LidR, LidMaterial);
             lids.Add(lid.Transform);
+            lidRenderers.Add(lid.Get<MeshRenderer>()!);
         }
         var legs = new[]
         {
@@ -89,7 +91,27 @@ public static class UnitBodyTemplates
             Node("leg_bl", body, new Vector3(-0.13f, -0.14f, -0.16f), null, meshes.HindLeg),
             Node("leg_br", body, new Vector3(0.13f, -0.14f, -0.16f), null, meshes.HindLeg),
         };
-        Node("tail", body, new Vector3(0, 0.07f, -0.3f), new Vector3(-20, 0, 0), meshes.Tail);
+        var tail = Node("tail", body, new Vector3(0, 0.07f, -0.3f), new Vector3(-20, 0, 0), meshes.Tail);
+
+        var coat = root.Add<UnitLook>();
+        MeshRenderer Skin(SceneObject o) => o.Get<MeshRenderer>()!;
+        var neckR = Skin(neck);
+        var (bodyR, headR, earLR, earRR, tailR) = (Skin(body), Skin(head), Skin(head.Find(PigletRig.EarL)!), Skin(head.Find(PigletRig.EarR)!), Skin(tail));
+        var legRs = legs.Select(Skin).ToArray();
+        coat._paint = id =>
+        {
+            var m = PigletMeshes.For(stage, id);
+            bodyR.Mesh = m.Body;
+            headR.Mesh = m.Head;
+            neckR.Mesh = m.Neck;
+            earLR.Mesh = m.EarL;
+            earRR.Mesh = m.EarR;
+            tailR.Mesh = m.Tail;
+            legRs[0].Mesh = legRs[1].Mesh = m.FrontLeg;
+            legRs[2].Mesh = legRs[3].Mesh = m.HindLeg;
+            lidRenderers[0].Mesh = m.LidL;
+            lidRenderers[1].Mesh = m.LidR;
+        };
 
         foreach (var lid in lids) eyeAnimator.AddLid(lid, Quaternion.Identity);
 
@@ -124,13 +146,17 @@ public static class UnitBodyTemplates
         var ikPoint = Node("ik_target", root, new Vector3(0, HeadHeight, 1.2f), bone: false);
         var aim = root.Add<HeadAimSolver>();
         aim.AddBone(neck.Transform).AddBone(head.Transform);
-        aim.MaxAngle = 60f;
+        // Turns stay within what a short neck allows, so the eyes stay on the front of the face from every
+        // camera: the food held up high is reached with a lifted chin, not a face tipped back.
+        aim.MaxAngle = 40f;
+        aim.MaxPitchUp = 12f;
         // The food is aimed at with the mouth, not the middle of the face: it is held under the eyes.
         aim.AimAxis = Vector3.Normalize(MouthCenter);
         aim.Target = ikPoint.Transform;
         var look = root.Add<HeadAimSolver>();
         look.AddBone(head.Transform);
-        look.MaxAngle = 40f;
+        look.MaxAngle = 30f;
+        look.MaxPitchUp = 22f;
         look.Target = ikPoint.Transform;
         var ik = ikPoint.Add<UnitIKTarget>();
         ik._ccdIk = aim;
@@ -181,6 +207,11 @@ public static class UnitBodyTemplates
         headHit.Layer = Layer.UnitParts;
         var headCollider = headHit.Add<SphereCollider>();
         headCollider.Radius = PigletMeshes.HeadRadius;
+        // The snout stands out of the head's sphere: a poke on it must land on the face, not miss the body.
+        var snoutHit = Node("hit_snout", head, PigletMeshes.SnoutCenter, bone: false);
+        snoutHit.Layer = Layer.UnitParts;
+        var snoutCollider = snoutHit.Add<SphereCollider>();
+        snoutCollider.Radius = PigletMeshes.SnoutRadius;
 
         var view = root.Add<UnitView>();
         view._animator = animator;
@@ -192,7 +223,8 @@ public static class UnitBodyTemplates
         view._moveController = mover;
         view._obstacle = obstacle;
         view._accessoryController = accessories;
-        view._partsColliders = [bodyCollider, headCollider];
+        view._partsColliders = [bodyCollider, headCollider, snoutCollider];
+        view._look = coat;
         return view;
     }
 

@@ -5,8 +5,9 @@ using Tomfelly.Engine.Scene3D;
 
 namespace Nilva.Content.Home;
 
-/// <summary>The petting hand "Prefabs/Hand": a soft cartoon hand pointing along its back (−Z), toward the
-/// surface it hovers over, with the poke "indicate".</summary>
+/// <summary>The petting hand "Prefabs/Hand": a soft cartoon hand whose fingertip rests on the touched point,
+/// the hand leaning back from the surface toward the root's +Y so it lies along the body, with the poke
+/// "indicate".</summary>
 internal static class HandTemplate
 {
     private static readonly Lazy<Mesh> HandMesh = new(BuildMesh);
@@ -15,16 +16,24 @@ internal static class HandTemplate
     {
         var rig = root.Add<Rig>();
         var palm = new SceneObject(root.Engine, "hand", root);
-        palm.Transform.LocalPosition = new Vector3(0, 0, 0.16f);
+        // The hand's axis leans this far from the surface's normal: low enough to read as a stroke on the back,
+        // steep enough that the fingertip leads on a poke.
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -58f * MathF.PI / 180f);
+        var back = Vector3.Transform(Vector3.UnitZ, lean);
+        // The fingertip just touches the skin: it sits this far back from the palm's centre.
+        const float reach = 0.165f;
+        palm.Transform.LocalPosition = back * (reach - 0.012f);
+        palm.Transform.LocalRotation = lean;
         var r = palm.Add<MeshRenderer>();
         r.Mesh = HandMesh.Value;
         r.Material = Material.Lit(Color.White, 0.45f, 0.1f);
         var bone = rig.AddBone("hand", palm.Transform);
         var stick = new AnimationClip(PettingHandView.STICK_STATE, 0.45f, false, (t, p) =>
         {
+            // Pressed in along the hand's own axis: the poke dimples the skin.
             var push = MathF.Sin(MathF.Min(1f, t) * MathF.PI);
-            p.Offset(bone, new Vector3(0, 0, -0.09f * push));
-            p.Rotate(bone, -12f * push, 0, 0);
+            p.Offset(bone, back * (-0.03f * push));
+            p.Rotate(bone, 8f * push, 0, 0);
         });
         var animator = root.Add<RigAnimator>();
         animator.Rig = rig;

@@ -5,6 +5,7 @@ using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Physics;
 using Tomfelly.Engine.Resources;
+using Tomfelly.Engine.Scene3D;
 using Tomfelly.Engine.Ui;
 using static Nilva.UnitPersonality;
 
@@ -48,6 +49,8 @@ public static class OnsenWorld
         ("rest_far_right", All, OnsenUnitLocation.ActionType.Idle, 0.2f, new(0.55f, 0, 1.8f), 190),
     ];
 
+    private static Mesh? _tapRing;
+
     public static void Register(GameEngine engine)
     {
         OnsenBodyTemplates.Register(engine);
@@ -62,13 +65,22 @@ public static class OnsenWorld
             var unit = root.Add<OnsenUnit>();
             unit._viewRoot = viewRoot;
             unit._rigidbody = body;
+            var ring = new SceneObject(root.Engine, "tap_ripple", root);
+            ring.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+            var r = ring.Add<MeshRenderer>();
+            r.Mesh = _tapRing ??= new MeshBuilder().At(Vector3.Zero, null, new Vector3(1, 0.25f, 1)).AddTorus(Vector3.Zero, 0.42f, 0.03f, Color.White, 40, 6).Build("onsen-tap-ring");
+            r.Material = new Material { BaseColor = Color.White.WithAlpha(0f), RimStrength = 0, Emissive = Color.Hex("#3A6E70") };
+            r.Enabled = false;
+            var ripple = root.Add<OnsenTapRipple>();
+            ripple._unit = unit;
+            ripple._ring = r;
         });
         engine.Scenes.Register(SCENE_NAME, Build);
     }
 
     public static void Build(GameEngine e)
     {
-        e.GetSystem<Tomfelly.Engine.Scene3D.Scene3DSystem>().Lighting = OnsenScenery.Lighting();
+        e.GetSystem<Scene3DSystem>().Lighting = OnsenScenery.Lighting();
         var world = new SceneObject(e, "OnsenWorld");
         OnsenScenery.Build(new SceneObject(e, "scenery", world));
 
@@ -126,13 +138,15 @@ public static class OnsenWorld
     private static (MixingCamera Mixer, MixingCamera Left, MixingCamera Right) Cameras(SceneObject world)
     {
         var e = world.Engine;
-        FixedCamera Fixed(string name, Vector3 at, Vector3 lookAt, float fov)
+        OnsenShotCamera Fixed(string name, Vector3 at, Vector3 lookAt, float fov)
         {
             var o = new SceneObject(e, name, world);
             o.Transform.LocalPosition = at;
             o.Transform.LookAt(lookAt);
-            var cam = o.Add<FixedCamera>();
+            var cam = o.Add<OnsenShotCamera>();
             cam.FieldOfView = fov;
+            // Every spot with a body round it and a little more for a wanderer's drift.
+            cam.Frame(Spots.Select(static s => s.At), 0.55f);
             return cam;
         }
         MixingCamera Mix(string name, VirtualCamera first, VirtualCamera second, float w)

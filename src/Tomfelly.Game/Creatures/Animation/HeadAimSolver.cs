@@ -20,6 +20,10 @@ public sealed class HeadAimSolver : Component
     /// <summary>The largest turn in degrees the whole chain makes.</summary>
     public float MaxAngle { get; set; } = 45f;
 
+    /// <summary>The steepest the aim axis is lifted above level, degrees: a face tipped further back shows
+    /// its chin and snout, not its eyes.</summary>
+    public float MaxPitchUp { get; set; } = 90f;
+
     /// <summary>The bone's own axis that should point at the target.</summary>
     public Vector3 AimAxis { get; set; } = Vector3.UnitZ;
 
@@ -43,7 +47,7 @@ public sealed class HeadAimSolver : Component
             var from = Vector3.Transform(AimAxis, tip.Rotation);
             var to = Target.Position - tip.Position;
             if (to.LengthSquared() < 1e-8f) return;
-            to = Vector3.Normalize(to);
+            to = Limited(Vector3.Normalize(to), from);
             var axis = Vector3.Cross(from, to);
             var sin = axis.Length();
             if (sin < 1e-6f) return;
@@ -52,5 +56,18 @@ public sealed class HeadAimSolver : Component
             var turn = Quaternion.CreateFromAxisAngle(axis / sin, angle);
             bone.Rotation = Quaternion.Normalize(turn * bone.Rotation);
         }
+    }
+
+    /// <summary>The aim direction with its lift held to <see cref="MaxPitchUp"/>.</summary>
+    private Vector3 Limited(Vector3 to, Vector3 from)
+    {
+        var maxUp = MaxPitchUp * MathF.PI / 180f;
+        var (sinUp, cosUp) = MathF.SinCos(maxUp);
+        if (to.Y <= sinUp) return to;
+        var level = new Vector3(to.X, 0, to.Z);
+        // Straight overhead the level heading is the one the face already has.
+        if (level.LengthSquared() < 1e-8f) level = new Vector3(from.X, 0, from.Z);
+        if (level.LengthSquared() < 1e-8f) return to;
+        return (Vector3.Normalize(level) * cosUp) + (Vector3.UnitY * sinUp);
     }
 }

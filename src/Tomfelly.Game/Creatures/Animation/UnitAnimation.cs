@@ -167,8 +167,13 @@ public sealed class UnitAnimation : Component
         if (_earState == null) return;
         // Seek through the layer so the swing re-arms even when it already rests at its end.
         var layer = _playback.GetLayer(LAYER_INDEX_EAR);
-        if (layer.Current == _earState) layer.NormalizedTime = 0f;
+        if (layer.Current != _earState) return;
+        layer.NormalizedTime = 0f;
+        EarSwings++;
     }
+
+    /// <summary>How many swings have been started since the body was made, for what answers each one.</summary>
+    public int EarSwings { get; private set; }
 
     public bool IsSwingEar() => _earState != null && _playback.GetLayer(LAYER_INDEX_EAR).Current == _earState && _earState.NormalizedTime < 0.9f;
 

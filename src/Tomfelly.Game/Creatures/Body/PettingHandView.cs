@@ -30,10 +30,14 @@ public sealed class PettingHandView : Component
 
     public void UpdateTransform(Vector3 position) => _transform.Position = position;
 
-    public void UpdateTransform(Vector3 position, Vector3 normal)
+    public void UpdateTransform(Vector3 position, Vector3 normal) => UpdateTransform(position, normal, Vector3.UnitY);
+
+    /// <summary>Sits on the touched point, its back along the surface's <paramref name="normal"/>, the arm
+    /// reaching in from the <paramref name="up"/> side.</summary>
+    public void UpdateTransform(Vector3 position, Vector3 normal, Vector3 up)
     {
         _transform.Position = position;
-        if (normal.LengthSquared() > 1e-10f) _targetRotation = Transform.LookRotation(Vector3.Normalize(normal), Vector3.UnitY);
+        if (normal.LengthSquared() > 1e-10f) _targetRotation = Transform.LookRotation(Vector3.Normalize(normal), up);
     }
 
     public void PlayStick(Action? onFinished)

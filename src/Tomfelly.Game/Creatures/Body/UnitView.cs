@@ -27,6 +27,7 @@ public sealed class UnitView : Component, IRootMotionReceiver
     internal SquareObstacle? _obstacle;
     internal UnitAccessoryController _accessoryController = null!;
     internal Collider?[] _partsColliders = [];
+    internal UnitLook? _look;
 
     private Transform _transform = null!;
     private float _defaultSpineAnimatorWeight;
@@ -46,6 +47,7 @@ public sealed class UnitView : Component, IRootMotionReceiver
     public SpineBender? SpineAnimator => _spineAnimator;
     public SquareObstacle? Obstacle => _obstacle;
     public IReadOnlyList<Collider?> PartsColliders => _partsColliders;
+    public UnitLook? Look => _look;
 
     /// <summary>The animator's root displacement of the last evaluated frame.</summary>
     public Vector3 DeltaRootMotionPosition { get; private set; }

@@ -45,6 +45,7 @@ public sealed class HomeUnitView : Component, UnitAnimation.EventHook
         var id = BodyIdOf(data.CalcCurrentCleanness(TimeProvider.UnixTimeNow));
         var template = UnitLoader.Load(id) ?? throw new InvalidOperationException($"The body template {UnitLoader.PathOf(id)} is missing.");
         _view = template.Instantiate<UnitView>(_bodyRoot);
+        UnitLoader.ApplyLook(_view, data.MaterialId);
         _view.Animation.Initialize(this);
         UnitLoader.EquipAccessory(_view, data.AllEquipments.Select(static e => e.AccessoryId));
         var location = locationGroup?.FindRandomLocation();

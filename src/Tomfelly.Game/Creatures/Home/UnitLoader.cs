@@ -27,6 +27,9 @@ public static class UnitLoader
 
     public static Template? LoadOnsenUnit(int id) => GameEngine.Current?.Resources.Load<Template>(OnsenPathOf(id));
 
+    /// <summary>Gives a freshly made body its unit's coat.</summary>
+    public static void ApplyLook(UnitView body, int materialId) => body.Look?.Apply(materialId);
+
     public static void EquipAccessory(UnitView body, IEnumerable<int> accessoryIds)
     {
         foreach (var id in accessoryIds)

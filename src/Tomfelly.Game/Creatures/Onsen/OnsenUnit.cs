@@ -41,6 +41,7 @@ public sealed class OnsenUnit : Component, UnitAnimation.EventHook
         var id = unitData.CalcDirtyId(TimeProvider.UnixTimeNow);
         var template = UnitLoader.LoadOnsenUnit(id) ?? throw new InvalidOperationException($"The body template {UnitLoader.OnsenPathOf(id)} is missing.");
         _view = template.Instantiate<UnitView>(_viewRoot);
+        UnitLoader.ApplyLook(_view, unitData.MaterialId);
         _view.Transform.LocalPosition = Vector3.Zero;
         _view.Transform.LocalRotation = Quaternion.Identity;
         _view.ApplyRootMotionPosition = false;

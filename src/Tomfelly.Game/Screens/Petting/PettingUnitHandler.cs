@@ -72,6 +72,10 @@ public sealed class PettingUnitHandler : PettingScreenInput.IInputHandler
         _gameService?.HideHand();
     }
 
+    /// <summary>The side of a touched point the hand's arm comes from, for a camera turned by <paramref name="view"/>.</summary>
+    public static Vector3 ReachFrom(Quaternion view) =>
+        Vector3.Normalize(Vector3.Transform(Vector3.UnitY, view) + Vector3.Transform(Vector3.UnitX, view));
+
     /// <summary>On the body the hand sits where the finger touches and leans along the surface; off it, the
     /// hand keeps its distance from the camera under the finger. True when the finger is on the body.</summary>
     private bool UpdateHand(Vector2 screenPosition)
@@ -79,7 +83,11 @@ public sealed class PettingUnitHandler : PettingScreenInput.IInputHandler
         if (_hand == null) return false;
         if (_input.RaycastUnitParts(screenPosition, out var point, out var normal))
         {
-            _hand.UpdateTransform(point, normal);
+            // The arm reaches in from the upper right of the view, across the line of sight: on the back the hand
+            // lies along it, on the face it comes down onto the snout, and its cuff never faces the camera.
+            var up = Vector3.UnitY;
+            if (_input.WorldCamera is { HasState: true } viewer) up = ReachFrom(viewer.State.Rotation);
+            _hand.UpdateTransform(point, normal, up);
             return true;
         }
         if (_input.WorldCamera is { HasState: true } camera)
