@@ -8,11 +8,22 @@ using Tomfelly.Engine.Scene3D;
 
 namespace Tomfelly.WindowBench;
 
-/// <summary>The home frame with the full herd at 540 × 960, uncapped, at High and Low, beside a bare raylib
-/// loop that only clears and presents a window of the same size (the floor of any frame here).</summary>
+/// <summary>The home frame with the full herd at 540 × 960 and 1080 × 1920, uncapped, at High and Low, beside a
+/// bare raylib loop that only clears and presents the same window (the floor of any frame here) and the game's own
+/// frame with nothing to draw (what its surface, present and engine cost by themselves). The machine is shared, so
+/// the runs compared take turns in short stretches within one process and each figure is the median stretch.</summary>
 internal static class FrameBench
 {
     public const int Width = 540, Height = 960;
+
+    /// <summary>The sizes timed: the default window and the portrait reference.</summary>
+    private static readonly (int W, int H)[] Sizes = [(Width, Height), (1080, 1920)];
+
+    /// <summary>High's supersampling before it was chosen by measurement, timed beside today's.</summary>
+    private const float EarlierSupersample = 1.5f;
+
+    private const int Stretch = 20, Settle = 5;
+    private const string EmptyScene = "Empty";
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
@@ -28,121 +39,206 @@ internal static class FrameBench
             Environment.SetEnvironmentVariable(k, v);
             _ = SetNativeEnvironment(k, v, 1);
         }
-        Output.Line($"window benchmark: {Width}x{Height}, {o.Warmup} warm-up frames, {o.Frames} timed frames, uncapped, no sound card");
-        var bare = BareLoop(o);
+        Output.Line($"window benchmark: {o.Warmup} warm-up frames, {o.Frames} timed frames a run in stretches of {Stretch}, uncapped, no sound card");
         // One short run first fills the data folder's caches (sounds, sprites), so no synthesis runs beside the timed frames.
         var data = o.DataDir ?? Path.Combine(Path.GetTempPath(), "tomfelly-windowbench-" + Guid.NewGuid().ToString("N"));
-        _ = Home(o with { Frames = 10, Warmup = 10, Shots = null, Breakdown = false, DataDir = data }, GraphicsQualityType.High);
-        var high = Home(o with { DataDir = data }, GraphicsQualityType.High);
-        var low = Home(o with { DataDir = data }, GraphicsQualityType.Low);
+        _ = Home(o with { Frames = Stretch, Warmup = 10, Shots = null, Breakdown = false, DataDir = data }, Sizes[0]);
+        var rows = new List<(string Name, Result R, double Bare)>();
+        var ratios = new List<string>();
+        foreach (var size in Sizes)
+        {
+            var (bare, floor) = NothingDrawn(o with { DataDir = data }, size);
+            var (high, earlier, low, ss) = Home(o with { DataDir = data }, size);
+            var at = $"{size.W}x{size.H}";
+            rows.Add(($"{at} bare raylib clear + present", bare, bare.Ms));
+            rows.Add(($"{at} nothing drawn (the game's frame, empty scene)", floor, bare.Ms));
+            rows.Add((string.Create(CultureInfo.InvariantCulture, $"{at} home, High ({ss}× supersampling)"), high, bare.Ms));
+            rows.Add((string.Create(CultureInfo.InvariantCulture, $"{at} home, High at the earlier {EarlierSupersample}×"), earlier, bare.Ms));
+            rows.Add(($"{at} home, Low", low, bare.Ms));
+            ratios.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{at}: nothing drawn / bare {floor.Ms / bare.Ms:0.00}, Low / High {low.Ms / high.Ms:0.00}, High / High at {EarlierSupersample}× {high.Ms / earlier.Ms:0.00}"));
+        }
         if (o.DataDir == null) Directory.Delete(data, true);
         Output.Line("");
         Output.Line("| run | ms/frame | triangles/frame | draws/frame | × bare |");
         Output.Line("|---|---:|---:|---:|---:|");
-        Row("bare raylib clear + present", bare, bare.Ms);
-        Row("home, High", high, bare.Ms);
-        Row("home, Low", low, bare.Ms);
+        foreach (var (name, r, bareMs) in rows) Row(name, r, bareMs);
         Output.Line("");
-        Output.Line(string.Create(CultureInfo.InvariantCulture, $"Low / High frame: {low.Ms / high.Ms:0.00}"));
+        foreach (var line in ratios) Output.Line(line);
         return 0;
     }
 
     private static void Row(string name, Result r, double bareMs) =>
-        Output.Line(string.Create(CultureInfo.InvariantCulture, $"| {name} | {r.Ms:0.000} | {r.Triangles:N0} | {r.Draws:0} | {r.Ms / bareMs:0.0} |"));
+        Output.Line(string.Create(CultureInfo.InvariantCulture, $"| {name} | {r.Ms:0.000} | {r.Triangles:N0} | {r.Draws:0} | {r.Ms / bareMs:0.00} |"));
 
     internal readonly record struct Result(double Ms, long Triangles, double Draws);
 
-    private static Result BareLoop(Options o)
+    /// <summary>Per-stretch times of the runs that take turns, and what their frames held.</summary>
+    private sealed class Turns(int count)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "bare");
-        Raylib.SetTargetFPS(0);
-        double start = 0;
-        for (var i = 0; i < o.Warmup + o.Frames; i++)
+        private readonly List<double>[] _ms = [.. Enumerable.Range(0, count).Select(static _ => new List<double>())];
+        private readonly long[] _triangles = new long[count], _draws = new long[count], _frames = new long[count];
+
+        public int Count => count;
+
+        public void Add(int run, double ms) => _ms[run].Add(ms);
+
+        public void Frame(int run, Scene3DFrame f)
         {
-            if (i == o.Warmup) start = Raylib.GetTime();
+            _triangles[run] += f.TriangleCount;
+            _draws[run] += f.DrawCount;
+            _frames[run]++;
+        }
+
+        public int Stretches(int run) => _ms[run].Count;
+
+        public Result Result(int run)
+        {
+            var ms = _ms[run].Order().ToArray();
+            var n = Math.Max(1, _frames[run]);
+            return new Result(ms.Length == 0 ? double.NaN : ms[ms.Length / 2], _triangles[run] / n, _draws[run] / (double)n);
+        }
+    }
+
+    /// <summary>The game's frame over a scene with nothing in it, taking turns with a bare raylib loop on the same window.</summary>
+    private static (Result Bare, Result Floor) NothingDrawn(Options o, (int W, int H) size)
+    {
+        var turns = new Turns(2);
+        var stretches = Math.Max(1, o.Frames / Stretch);
+        var since = -1L;
+        double start = 0;
+        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--frames", "1000000", "--size", $"{size.W}x{size.H}"],
+            new DesktopRunHooks
+            {
+                Install = static e => e.Scenes.Register(EmptyScene, static _ => { }),
+                FirstScene = EmptyScene,
+                TargetFps = 0,
+                BeforeFrame = (e, frame) =>
+                {
+                    if (frame == 0) RequireSize(e.Screen.Width, e.Screen.Height, size);
+                    if (frame < o.Warmup) return;
+                    if (turns.Stretches(1) >= stretches)
+                    {
+                        e.RequestQuit();
+                        return;
+                    }
+                    if (since < 0)
+                    {
+                        // The bare loop's stretch runs here, between two of the game's frames.
+                        turns.Add(0, BareStretch());
+                        since = frame;
+                        start = Raylib.GetTime();
+                        return;
+                    }
+                    if (frame - since < Stretch) return;
+                    turns.Add(1, (Raylib.GetTime() - start) * 1000 / Stretch);
+                    since = -1;
+                },
+            });
+        if (code != 0 || turns.Stretches(1) < stretches) throw new InvalidOperationException($"The empty run did not finish (exit {code}).");
+        return (turns.Result(0), turns.Result(1));
+    }
+
+    private static double BareStretch()
+    {
+        var start = Raylib.GetTime();
+        for (var i = 0; i < Stretch; i++)
+        {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.EndDrawing();
         }
-        var ms = (Raylib.GetTime() - start) * 1000 / o.Frames;
-        Raylib.CloseWindow();
-        return new Result(ms, 0, 0);
+        return (Raylib.GetTime() - start) * 1000 / Stretch;
     }
 
-    private static Result Home(Options o, GraphicsQualityType quality)
+    /// <summary>A screen too small for the window shrinks it, and the figures would be of another size.</summary>
+    private static void RequireSize(int w, int h, (int W, int H) size)
+    {
+        if ((w, h) != size)
+            throw new InvalidOperationException($"The window opened at {w}x{h}, not {size.W}x{size.H}: give Xvfb a screen at least that tall (-screen 0 1280x1920x24).");
+    }
+
+    /// <summary>Home with the full herd; High, High at the earlier supersampling and Low take turns.</summary>
+    private static (Result High, Result Earlier, Result Low, float Supersample) Home(Options o, (int W, int H) size)
     {
         long ready = -1;
-        double start = 0, end = 0;
-        long triangles = 0, draws = 0;
-        var hooks = new DesktopRunHooks
-        {
-            Install = e =>
-            {
-                GameContent.Install(e);
-                Herd.AddTo(Nilva.TimeProvider.UnixTimeNow);
-            },
-            FirstScene = GameContent.HomeScene,
-            TargetFps = 0,
-            BeforeFrame = (e, frame) =>
-            {
-                if (ready < 0)
-                {
-                    if (GameService.UnitManager?.AllUnit.Count != GameParams.Unit.MAX_UNITS) return;
-                    ready = frame;
-                    GameServices.GraphicsQuality?.Apply(quality);
-                    return;
-                }
-                var n = frame - ready - o.Warmup;
-                if (n == 0) start = Raylib.GetTime();
-                if (n >= 0 && n < o.Frames)
-                {
-                    // The frame built on the previous step is the one just presented.
-                    if (n > 0) Count(e, ref triangles, ref draws);
-                    return;
-                }
-                if (n != o.Frames) return;
-                Count(e, ref triangles, ref draws);
-                if (o.Breakdown) Breakdown(e, quality);
-                end = Raylib.GetTime();
-                if (o.Shots != null)
-                    ((RaylibGraphicsDevice)e.Graphics).RequestScreenshot(Path.Combine(o.Shots, $"home-{quality.ToString().ToLowerInvariant()}.png"));
-                else
-                    e.RequestQuit();
-            },
-        };
-        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--seed", "7", "--frames", "100000", "--size", $"{Width}x{Height}"],
+        var turns = new Turns(3);
+        var stretches = Math.Max(1, o.Frames / Stretch);
+        int run = -1, inRun = 0;
+        double start = 0;
+        float chosen = 0;
+        string? shot = null;
+        var finished = false;
+        var code = DesktopProgram.Run(["--data-dir", o.DataDir!, "--lang", "en", "--seed", "7", "--frames", "1000000", "--size", $"{size.W}x{size.H}"],
             new DesktopRunHooks
             {
-                Install = hooks.Install,
-                FirstScene = hooks.FirstScene,
-                TargetFps = hooks.TargetFps,
+                Install = e =>
+                {
+                    GameContent.Install(e);
+                    Herd.AddTo(Nilva.TimeProvider.UnixTimeNow);
+                },
+                FirstScene = GameContent.HomeScene,
+                TargetFps = 0,
                 BeforeFrame = (e, frame) =>
                 {
-                    hooks.BeforeFrame!(e, frame);
-                    // One more frame writes the screenshot, then the run ends.
-                    if (o.Shots != null && end > 0 && !((RaylibGraphicsDevice)e.Graphics).ScreenshotPending) e.RequestQuit();
+                    var g = (RaylibGraphicsDevice)e.Graphics;
+                    if (finished)
+                    {
+                        // One more frame writes the last screenshot, then the run ends.
+                        if (!g.ScreenshotPending) e.RequestQuit();
+                        return;
+                    }
+                    if (ready < 0)
+                    {
+                        if (GameService.UnitManager?.AllUnit.Count != GameParams.Unit.MAX_UNITS) return;
+                        ready = frame;
+                        chosen = o.Supersample ?? g.Scene3DSupersample;
+                        return;
+                    }
+                    if (frame - ready < o.Warmup) return;
+                    if (run >= 0)
+                    {
+                        inRun++;
+                        // The frame built on the previous step is the one just presented.
+                        if (inRun > Settle) turns.Frame(run, e.GetSystem<Scene3DSystem>().LastFrame);
+                        if (inRun == Settle) start = Raylib.GetTime();
+                        if (inRun < Settle + Stretch) return;
+                        turns.Add(run, (Raylib.GetTime() - start) * 1000 / Stretch);
+                        if (shot != null) g.RequestScreenshot(shot);
+                        shot = null;
+                    }
+                    if (turns.Stretches(turns.Count - 1) >= stretches)
+                    {
+                        if (o.Breakdown) Breakdown(e);
+                        finished = true;
+                        if (!g.ScreenshotPending) e.RequestQuit();
+                        return;
+                    }
+                    run = (run + 1) % turns.Count;
+                    inRun = 0;
+                    var quality = run == 2 ? GraphicsQualityType.Low : GraphicsQualityType.High;
+                    GameServices.GraphicsQuality?.Apply(quality);
+                    g.Scene3DSupersample = run == 1 ? EarlierSupersample : chosen;
+                    // The last stretch of each run leaves its picture.
+                    if (o.Shots != null && turns.Stretches(run) == stretches - 1)
+                    {
+                        var tag = run switch { 0 => string.Create(CultureInfo.InvariantCulture, $"high-ss{chosen}"), 1 => string.Create(CultureInfo.InvariantCulture, $"high-ss{EarlierSupersample}"), _ => "low" };
+                        shot = Path.Combine(o.Shots, $"home-{tag}-{size.W}x{size.H}.png");
+                    }
                 },
             });
-        if (code != 0 || end <= 0) throw new InvalidOperationException($"The home run at {quality} did not finish (exit {code}).");
-        return new Result((end - start) * 1000 / o.Frames, triangles / o.Frames, draws / (double)o.Frames);
+        if (code != 0 || !finished) throw new InvalidOperationException($"The home run did not finish (exit {code}).");
+        return (turns.Result(0), turns.Result(1), turns.Result(2), chosen);
     }
 
     /// <summary>Triangles per mesh name in the last frame, largest first: where the budget goes.</summary>
-    private static void Breakdown(GameEngine e, GraphicsQualityType quality)
+    private static void Breakdown(GameEngine e)
     {
         var f = e.GetSystem<Scene3DSystem>().LastFrame;
         var rows = f.Opaque.Concat(f.Shadows).Concat(f.Transparent).GroupBy(static d => d.Mesh.Name)
             .Select(static g => (Name: g.Key, Draws: g.Count(), Triangles: g.Sum(static d => d.Mesh.IndexCount / 3)))
             .OrderByDescending(static r => r.Triangles);
-        Output.Line($"{quality}: triangles by mesh");
+        Output.Line($"Low at {e.Screen.Width}x{e.Screen.Height}: triangles by mesh");
         foreach (var (name, count, tris) in rows) Output.Line(string.Create(CultureInfo.InvariantCulture, $"  {name,-28} {count,4} draws {tris,8:N0}"));
-    }
-
-    private static void Count(GameEngine e, ref long triangles, ref long draws)
-    {
-        var f = e.GetSystem<Scene3DSystem>().LastFrame;
-        triangles += f.TriangleCount;
-        draws += f.DrawCount;
     }
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 using Tomfelly.WindowBench;
 
 // Timing programs for what BenchmarkDotNet cannot host: a real GL window and whole processes.
-//   frames  [--frames N] [--warmup N] [--shots DIR] [--breakdown]  the home frame at High and Low beside a bare raylib loop
+//   frames  [--frames N] [--warmup N] [--shots DIR] [--breakdown] [--supersample F]
+//           the home frame at High and Low, and the game's empty frame, beside a bare raylib loop, at 540x960 and 1080x1920
 //   startup [--runs N]                                process start to the first home frame, warm and cold
 // The child modes are what the startup benchmark starts; run under xvfb-run -a.
 var mode = args.Length > 0 ? args[0] : "frames";
@@ -20,13 +21,13 @@ return mode switch
 
 static int Usage()
 {
-    Output.Line("usage: Tomfelly.WindowBench frames [--frames N] [--warmup N] [--shots DIR] | startup [--runs N]");
+    Output.Line("usage: Tomfelly.WindowBench frames [--frames N] [--warmup N] [--shots DIR] [--breakdown] [--supersample F] | startup [--runs N]");
     return 2;
 }
 
 namespace Tomfelly.WindowBench
 {
-    internal sealed record Options(int Frames, int Warmup, int Runs, string? Shots, string? DataDir, bool Breakdown = false)
+    internal sealed record Options(int Frames, int Warmup, int Runs, string? Shots, string? DataDir, bool Breakdown = false, float? Supersample = null)
     {
         public static Options Parse(string[] args)
         {
@@ -48,6 +49,7 @@ namespace Tomfelly.WindowBench
                     "--runs" => o with { Runs = int.Parse(v, CultureInfo.InvariantCulture) },
                     "--shots" => o with { Shots = v },
                     "--data-dir" => o with { DataDir = v },
+                    "--supersample" => o with { Supersample = float.Parse(v, CultureInfo.InvariantCulture) },
                     _ => throw new ArgumentException("unknown flag " + args[i]),
                 };
             }

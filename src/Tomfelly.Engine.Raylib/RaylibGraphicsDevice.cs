@@ -8,7 +8,7 @@ namespace Tomfelly.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the frame into an off-screen surface (window render size × resolution scale) and presents it
-/// stretched over the window. Textures upload on first use and again when their version changes.
+/// over the whole window. Textures upload on first use and again when their version changes.
 /// </summary>
 public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
@@ -19,9 +19,14 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private string? _screenshotPath;
     private uint _batchTexture = uint.MaxValue;
 
+    /// <summary>The frame's clear, held back until something draws: a 3D pass covers the surface by itself.</summary>
+    private Color? _pendingClear;
+
     public int SurfaceWidth { get; private set; } = 1;
     public int SurfaceHeight { get; private set; } = 1;
-    public float ContentScale => Raylib.GetWindowScaleDPI().X is > 0 and var s ? s : 1f;
+    /// <summary>As last seen by <see cref="FollowWindow"/>, so reading it never calls into raylib (content may
+    /// be installed on another thread while the window opens); 1 until the window is open.</summary>
+    public float ContentScale { get; private set; } = 1f;
 
     /// <summary>Desktop monitors do not report a trustworthy dpi; the engine derives one from the content scale.</summary>
     public float DeviceDpi => 0f;
@@ -57,6 +62,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        if (Raylib.GetWindowScaleDPI().X is > 0 and var scale) ContentScale = scale;
         if (w > 0 && h > 0)
         {
             FramebufferWidth = w;
@@ -71,13 +77,21 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         _drawCalls = 0;
         _batchTexture = uint.MaxValue;
         Raylib.BeginTextureMode(_surface);
-        Raylib.ClearBackground(ToRl(clear));
+        _pendingClear = ToRl(clear);
         Rlgl.DisableBackfaceCulling();
+    }
+
+    private void ClearIfPending()
+    {
+        if (_pendingClear is not { } c) return;
+        _pendingClear = null;
+        Raylib.ClearBackground(c);
     }
 
     public void DrawTriangles(EngineTexture texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
     {
         if (indices.Length < 3) return;
+        ClearIfPending();
         var glId = Upload(texture);
         _drawCalls++;
         // rlgl keeps at most 256 draws per batch and, when it flushes inside rlSetTexture, drops the triangle
@@ -125,6 +139,7 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void EndFrame()
     {
+        ClearIfPending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
@@ -137,10 +152,8 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.Ortho(0, fw, fh, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Raylib.ClearBackground(Color.Black);
-        var src = new Rectangle(0, 0, SurfaceWidth, -SurfaceHeight);
-        var dst = new Rectangle(0, 0, fw, fh);
-        Raylib.DrawTexturePro(_surface.Texture, src, dst, System.Numerics.Vector2.Zero, 0, Color.White);
+        // The surface always covers the whole window, so the window is never cleared.
+        Present(fw, fh);
         if (_screenshotPath != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -150,6 +163,32 @@ public sealed partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.EndDrawing();
         DrawCallsLastFrame = _drawCalls;
     }
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
+    /// <summary>A surface the window's size is copied with one framebuffer blit; a scaled one is drawn as a
+    /// filtered quad, as the blit only samples nearest. Either way the surface's colour is what shows: the
+    /// quad does not blend, so the 2D pass's translucent alpha does not darken the picture.</summary>
+    private void Present(int fw, int fh)
+    {
+        if (SurfaceWidth == fw && SurfaceHeight == fh)
+        {
+            Rlgl.BindFramebuffer(GlReadFramebuffer, _surface.Id);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, fw, fh, 0, 0, fw, fh, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+            return;
+        }
+        Rlgl.DisableColorBlend();
+        var src = new Rectangle(0, 0, SurfaceWidth, -SurfaceHeight);
+        Raylib.DrawTexturePro(_surface.Texture, src, new Rectangle(0, 0, fw, fh), System.Numerics.Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // Raylib-cs binds this one without its parameters.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>Writes the window's framebuffer as presented (raylib's own screen grab sizes itself from the
     /// logical size times the content scale, which need not be the framebuffer's). False when it could not.</summary>

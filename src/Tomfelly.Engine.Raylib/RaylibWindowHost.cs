@@ -22,12 +22,51 @@ public sealed partial class RaylibWindowHost : IDisposable
     /// <summary>Opens the window at <paramref name="width"/> × <paramref name="height"/> pixels, or at the
     /// default portrait size when they are null; either is reduced to fit the monitor it opens on.</summary>
     public RaylibWindowHost(int? width = null, int? height = null, string title = "Tomfelly")
+        : this(width, height, null, title)
+    {
+    }
+
+    /// <summary>As the other constructor, and runs <paramref name="besideOpening"/> on a worker thread while the
+    /// window opens (opening a GL window is slow). It gets the host with its devices made, the sound device open
+    /// and the window not yet: it must make no raylib call through the graphics or input device. The constructor
+    /// returns once both are done and rethrows what the worker threw.</summary>
+    public RaylibWindowHost(int? width, int? height, Action<RaylibWindowHost>? besideOpening, string title = "Tomfelly")
+    {
+        Graphics = new RaylibGraphicsDevice();
+        Input = new RaylibInputSource(Graphics);
+        var beside = besideOpening == null ? null : Task.Run(() =>
+        {
+            _audio = new RaylibAudioDevice();
+            besideOpening(this);
+        });
+        try
+        {
+            try
+            {
+                Open(width, height, title);
+            }
+            finally
+            {
+                // The worker holds the devices: the window's failure waits for it too.
+                beside?.GetAwaiter().GetResult();
+            }
+        }
+        catch
+        {
+            // No host is handed out to dispose: close what did open.
+            Dispose();
+            throw;
+        }
+        _audio ??= new RaylibAudioDevice();
+    }
+
+    private void Open(int? width, int? height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLevel);
         // No high-DPI flag: raylib keeps its logical and framebuffer sizes apart only until the first resize, so
         // with it the window and the picture disagree. Without it the window's size is its framebuffer's on
         // X11 and Windows, and the content scale still sizes the window and the dpi.
-        // No multisampling on the window: the game draws into its own surface and presents it as one quad, so
+        // No multisampling on the window: the game draws into its own surface and presents it in one blit, so
         // window samples would smooth nothing and cost a resolve every frame (a third of a frame on software GL).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width ?? WindowSizing.DefaultWidth, height ?? WindowSizing.DefaultHeight, title);
@@ -35,10 +74,7 @@ public sealed partial class RaylibWindowHost : IDisposable
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         FitToMonitor(width, height);
-        Graphics = new RaylibGraphicsDevice();
         Graphics.Prepare();
-        Input = new RaylibInputSource(Graphics);
-        Audio = new RaylibAudioDevice();
     }
 
     /// <summary>Set when the requested size did not fit the monitor and the window opened smaller.</summary>
@@ -67,7 +103,8 @@ public sealed partial class RaylibWindowHost : IDisposable
 
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibInputSource Input { get; }
-    public RaylibAudioDevice Audio { get; }
+    public RaylibAudioDevice Audio => _audio ?? throw new InvalidOperationException("The sound device is not open yet.");
+    private RaylibAudioDevice? _audio;
 
     /// <summary>Runs frames until the window closes, the game asks to quit, or the options' limit.</summary>
     public void Run(GameEngine engine, WindowRunOptions options)
@@ -112,7 +149,8 @@ public sealed partial class RaylibWindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Audio.Dispose();
+        _audio?.Dispose();
+        if (!Raylib.IsWindowReady()) return;
         Graphics.Dispose();
         Raylib.CloseWindow();
     }

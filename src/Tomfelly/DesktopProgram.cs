@@ -62,25 +62,46 @@ public static class DesktopProgram
         EngineLog.AddSink(OpenLogFile(dataDir, realClock));
         try
         {
-            using var window = new RaylibWindowHost(cmd.Width, cmd.Height);
-            if (window.SizeNote != null) EngineLog.Info(window.SizeNote, "desktop");
-            using var engine = new GameEngine(new EngineOptions
-            {
-                Graphics = window.Graphics,
-                Input = window.Input,
-                Audio = window.Audio,
-                WallClock = TimeProvider.System,
-                Random = new SeededRandom(cmd.Seed ?? (Environment.ProcessId ^ Guid.NewGuid().GetHashCode())),
-                Settings = effective,
-                DataDirectory = dataDir,
-            });
-            realClock.Engine = engine;
-            var screenshotWritten = false;
-            window.Graphics.ScreenshotWritten += _ => screenshotWritten = true;
             // Sharing a picture on the desktop keeps it where the player finds it.
             Nilva.PlatformUtil.Bridge = new Nilva.DesktopPlatformBridge(DesktopPaths.PicturesDirectory());
-            hooks?.Started?.Invoke(engine);
-            (hooks?.Install ?? GameContent.Install)(engine);
+            GameEngine MakeEngine(RaylibWindowHost host)
+            {
+                var made = new GameEngine(new EngineOptions
+                {
+                    Graphics = host.Graphics,
+                    Input = host.Input,
+                    Audio = host.Audio,
+                    WallClock = TimeProvider.System,
+                    Random = new SeededRandom(cmd.Seed ?? (Environment.ProcessId ^ Guid.NewGuid().GetHashCode())),
+                    Settings = effective,
+                    DataDirectory = dataDir,
+                });
+                realClock.Engine = made;
+                return made;
+            }
+
+            // The game's own content installs while the window opens (the save, texts, tables and services need
+            // no window); content a caller brings, or a caller that looks in first, installs after it as before.
+            GameEngine? early = null;
+            var overlap = hooks?.Install == null && hooks?.Started == null;
+            using var window = new RaylibWindowHost(cmd.Width, cmd.Height, overlap ? host =>
+            {
+                early = MakeEngine(host);
+                GameContent.InstallBesideWindow(early);
+            } : null);
+            if (window.SizeNote != null) EngineLog.Info(window.SizeNote, "desktop");
+            using var engine = early ?? MakeEngine(window);
+            var screenshotWritten = false;
+            window.Graphics.ScreenshotWritten += _ => screenshotWritten = true;
+            if (early != null)
+            {
+                GameContent.FinishInstall(engine);
+            }
+            else
+            {
+                hooks?.Started?.Invoke(engine);
+                (hooks?.Install ?? GameContent.Install)(engine);
+            }
             engine.Scenes.Load(hooks?.FirstScene ?? GameContent.FirstScene);
             window.Run(engine, new WindowRunOptions
             {

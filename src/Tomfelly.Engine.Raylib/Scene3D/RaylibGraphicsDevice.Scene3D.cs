@@ -31,8 +31,8 @@ public sealed partial class RaylibGraphicsDevice
     private EngineMaterial? _lastMaterial;
 
     /// <summary>The 3D pass renders at this multiple of the surface and is filtered down (anti-aliasing).
-    /// 1.5 smooths edges well for about a fifth of the frame rate on software GL; 2 costs about a third.</summary>
-    public float Scene3DSupersample { get; set; } = 1.5f;
+    /// 1.25 edges cannot be told from 1.5 at 540 × 960 or 1080 × 1920 and shade 0.69× the pixels; 1 shows stair-steps.</summary>
+    public float Scene3DSupersample { get; set; } = 1.25f;
 
     /// <summary>Meshes uploaded to the GPU so far (each once, until released).</summary>
     public int MeshUploads { get; private set; }
@@ -62,8 +62,19 @@ public sealed partial class RaylibGraphicsDevice
         var ss = Math.Clamp(q.RenderScale, 0.5f, 1f) * aa;
         var w = Math.Max(1, (int)(SurfaceWidth * ss));
         var h = Math.Max(1, (int)(SurfaceHeight * ss));
-        EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
         Rlgl.DrawRenderBatchActive();
+        // The pass paints every pixel (sky first), so the frame's own clear would be overwritten unseen.
+        _pendingClear = null;
+        if (w == SurfaceWidth && h == SurfaceHeight)
+        {
+            // Nothing to filter down: draw straight into the surface and skip a target's clear and copy.
+            DrawPass(frame, _surface, w, h);
+            Raylib.BeginTextureMode(_surface);
+            Rlgl.DisableBackfaceCulling();
+            _drawCalls++;
+            return;
+        }
+        EnsureTarget(ref _sceneTarget, ref _hasSceneTarget, w, h);
         DrawPass(frame, _sceneTarget, w, h);
         // Back onto the frame's surface: the lead-in state 2D drawing expects (ortho, no depth, no culling).
         Raylib.BeginTextureMode(_surface);

@@ -14,7 +14,10 @@ public sealed class Scene3DSystem : EngineSystem
     private static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<MeshDraw> NearToFar = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Mesh QuadMesh = new MeshBuilder().AddQuad(Vector3.Zero, Vector2.One, Color.White).Build("billboard-quad");
-    private static readonly Mesh ShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 24, 4).Build("blob-shadow");
+    // A blob's edge is a soft fade, so three rings carry its falloff, and a small one on screen needs few sides.
+    private static readonly Mesh ShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 24, 3).Build("blob-shadow")
+        .WithLowDetail(new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 16, 3).Build("blob-shadow")
+            .WithLowDetail(new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 12, 3).Build("blob-shadow"), 0.06f), 0.15f);
     private static readonly Mesh HardShadowMesh = new MeshBuilder().AddSoftDisc(Vector3.Zero, 1f, Color.White, 1f, 16, 2).Build("blob-shadow-hard");
 
     private readonly List<MeshRenderer> _renderers = [];
@@ -127,7 +130,14 @@ public sealed class Scene3DSystem : EngineSystem
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + 0.006f, p.Z);
             var m = s.Opacity * fade >= 0.999f ? _shadowMaterial : ShadowFor(s.Opacity * fade);
-            _frame.Shadows.Add(new MeshDraw(quality.ShadowDetail >= 2 ? ShadowMesh : HardShadowMesh, m, world, Vector3.Distance(eye, p)));
+            var mesh = HardShadowMesh;
+            if (quality.ShadowDetail >= 2)
+            {
+                var depth = Vector3.Dot(new Vector3(p.X, s.GroundHeight, p.Z) - eye, forward);
+                var reach = size * MathF.Max(1f, s.Elongation);
+                mesh = depth > reach ? ShadowMesh.ForScreenSize(reach * lens / depth) : ShadowMesh;
+            }
+            _frame.Shadows.Add(new MeshDraw(mesh, m, world, Vector3.Distance(eye, p)));
         }
 
         var camRotation = Matrix4x4.CreateFromQuaternion(view.Rotation);

@@ -12,6 +12,14 @@ public static class GameContent
 
     public static void Install(GameEngine engine)
     {
+        InstallBesideWindow(engine);
+        FinishInstall(engine);
+    }
+
+    /// <summary>Everything of <see cref="Install"/> that needs no window: the desktop runs it on a worker thread
+    /// while its window opens, then <see cref="FinishInstall"/> on the window's thread.</summary>
+    public static void InstallBesideWindow(GameEngine engine)
+    {
         GameLayers.Define(engine);
         // The scenes are framed for the portrait reference: narrower windows keep its width in view.
         engine.GetSystem<CameraBrain>().NarrowestAspect = 1080f / 1920f;
@@ -36,7 +44,12 @@ public static class GameContent
         Onsen.OnsenWorld.Register(engine);
         Feeding.FeedingWindowTemplate.Register(engine);
         MasterResources.Register(engine.Resources);
-        AppInitializer.OnInitializeBeforeSceneLoad(engine);
+        AppInitializer.InitializeBesideWindow(engine);
+    }
+
+    public static void FinishInstall(GameEngine engine)
+    {
+        AppInitializer.InitializeOnWindow(engine);
         void AfterFirst(string _)
         {
             engine.Scenes.SceneLoaded -= AfterFirst;

@@ -21,6 +21,28 @@ public sealed class ProgramTests
     }
 
     [Fact]
+    public void Content_installed_while_the_window_opens_sizes_the_quality_from_the_open_window()
+    {
+        (int, int) measured = default, screen = default;
+        string? scene = null;
+        var code = DesktopHarness.Run(["--frames", "3", "--size", "600x900", "--data-dir", Path.Combine(Path.GetTempPath(), "tf-desk-" + Guid.NewGuid().ToString("N"))],
+            new DesktopRunHooks
+            {
+                BeforeFrame = (e, frame) =>
+                {
+                    if (frame != 0) return;
+                    measured = Nilva.DeviceOptimizer.LastResolution;
+                    screen = (e.Screen.Width, e.Screen.Height);
+                    scene = e.Scenes.ActiveScene;
+                },
+            });
+        Assert.Equal(0, code);
+        Assert.Equal((600, 900), screen);
+        Assert.Equal(screen, measured);
+        Assert.Equal(Nilva.Content.GameContent.FirstScene, scene);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_fails_the_run_in_one_line()
     {
         var blocker = Path.Combine(Path.GetTempPath(), "tf-desk-file-" + Guid.NewGuid().ToString("N"));

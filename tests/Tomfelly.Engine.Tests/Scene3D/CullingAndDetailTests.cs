@@ -71,6 +71,21 @@ public sealed class CullingAndDetailTests
     }
 
     [Fact]
+    public void A_blob_shadow_small_on_screen_draws_with_fewer_sides_than_a_near_one()
+    {
+        using var host = Host();
+        var ball = new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White).Build("ball");
+        Renderer(host, "near", ball, new Vector3(0, 0, -3)).Object.Add<BlobShadow>();
+        Renderer(host, "far", ball, new Vector3(0, 0, 30)).Object.Add<BlobShadow>();
+        host.Step(2);
+        var shadows = host.Engine.GetSystem<Scene3DSystem>().LastFrame.Shadows;
+        var near = shadows.Single(d => d.World.Translation.Z < 0).Mesh;
+        var far = shadows.Single(d => d.World.Translation.Z > 0).Mesh;
+        Assert.True(far.IndexCount < near.IndexCount, $"the far shadow has {far.IndexCount / 3} triangles, the near one {near.IndexCount / 3}");
+        Assert.Equal(near.Name, far.Name);
+    }
+
+    [Fact]
     public void Decoration_above_the_quality_s_scenery_detail_is_left_out()
     {
         using var host = Host();

@@ -49,13 +49,14 @@ public static class FrameworkContent
         AudioSettingProvider.Register(new AudioSettingProviderImpl());
     }
 
-    /// <summary>Low renders the 3D pass at 75 % without anti-aliasing, hard shadows, no effects, the least scenery
-    /// and coarser meshes; Middle at full size with 2× anti-aliasing, reduced effects and a little coarser; High with everything.</summary>
+    /// <summary>Low renders the 3D pass without anti-aliasing straight into the frame (cheaper than a 75 % pass
+    /// and its copy on software GL), with hard shadows, no effects, the least scenery and coarser meshes; Middle
+    /// with 2× anti-aliasing, reduced effects and a little coarser; High with everything.</summary>
     public static void ConfigureQuality(GraphicSettingManager manager)
     {
         var low = new RenderPipelineAsset("Low", new RenderQuality
         {
-            RenderScale = 0.75f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
+            RenderScale = 1f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
         });
         var middle = new RenderPipelineAsset("Middle", new RenderQuality
         {

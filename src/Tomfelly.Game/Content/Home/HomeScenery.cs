@@ -218,12 +218,13 @@ internal static class HomeScenery
             hay.Build("home_hay"), trough.Build("home_trough"));
     }
 
-    /// <summary>A puff of petals around a raised heart: a few triangles, as a flower is a few pixels across.</summary>
+    /// <summary>A puff of petals around a raised heart: a flower is a few pixels across, so the puff is a
+    /// four-sided ellipsoid and the heart a three-sided point, which read the same at that size.</summary>
     private static void FlowerHead(MeshBuilder b, Vector3 at, float radius, Color petal, Color heart, int seed)
     {
         var saved = b.Transform;
-        b.At(at, new Vector3(0, ValueNoise.Hash(seed, 3) * 360, 0)).AddEllipsoid(Vector3.Zero, new Vector3(radius, radius * 0.42f, radius * 0.9f), petal, 3, 5);
-        b.AddSphere(new Vector3(0, radius * 0.36f, 0), radius * 0.36f, heart, 3, 4);
+        b.At(at, new Vector3(0, ValueNoise.Hash(seed, 3) * 360, 0)).AddEllipsoid(Vector3.Zero, new Vector3(radius, radius * 0.42f, radius * 0.9f), petal, 3, 4);
+        b.AddCone(new Vector3(0, radius * 0.36f, 0), radius * 0.4f, 0f, radius * 0.5f, heart, 3, false);
         b.WithTransform(saved);
     }
 }

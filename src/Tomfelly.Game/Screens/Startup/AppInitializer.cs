@@ -41,6 +41,14 @@ public static class AppInitializer
 
     public static void OnInitializeBeforeSceneLoad(GameEngine engine)
     {
+        InitializeBesideWindow(engine);
+        InitializeOnWindow(engine);
+    }
+
+    /// <summary>The steps up to the start of the cloud services: none of them needs the window, so the desktop
+    /// runs them on a worker thread while its window opens.</summary>
+    public static void InitializeBesideWindow(GameEngine engine)
+    {
         // Errors still reach the game's log file: save and load failures are written there.
         Step("log");
         EngineLog.MinimumLevel = LogLevel.Error;
@@ -77,6 +85,13 @@ public static class AppInitializer
 
         Step("cloud");
         StartCloudServices();
+    }
+
+    /// <summary>The steps that read the window (the quality sizes the surface from it), on the game's thread.</summary>
+    public static void InitializeOnWindow(GameEngine engine)
+    {
+        // The game's thread posts to the dispatcher even when the first steps ran on another.
+        SynchronizationContext.SetSynchronizationContext(engine.Dispatcher);
 
         Step("quality");
         ApplyQualitySetting();
