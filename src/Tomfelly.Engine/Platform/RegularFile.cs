@@ -182,7 +182,10 @@ public static partial class RegularFile
 
     private static FileStream Wrap(int fd, FileAccess access)
     {
+        // The stream takes the handle over; it is disposed here only when the stream cannot be made.
+#pragma warning disable CA2000
         var handle = new SafeFileHandle(fd, ownsHandle: true);
+#pragma warning restore CA2000
         try
         {
             return new FileStream(handle, access, 1);
