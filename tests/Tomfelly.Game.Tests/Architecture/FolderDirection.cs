@@ -83,7 +83,12 @@ public static class FolderDirection
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
 
         // A name that binds to nothing would hide its edge: the analysis is only as good as the compilation.
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(10).ToList();
+        // CS8795: native imports are completed by a source generator this compilation does not run; they name no
+        // type of ours.
+        var errors = compilation.GetDiagnostics()
+            .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795")
+            .Take(10)
+            .ToList();
         Assert.True(errors.Count == 0, "the source tree does not compile here:\n" + string.Join("\n", errors));
 
         var found = new SortedSet<string>(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Nilva.Serialize;
 using Tomfelly.Engine.Core;
 
@@ -67,6 +68,17 @@ public sealed partial class UserData
 
     /// <summary>Hands over, once, the folder of the save and the text key of why progress is not being kept, when
     /// saving went off for the run or a save failed after the last one that worked.</summary>
+    public const string SAVE_ERROR_TITLE_KEY = "save_error_title";
+    public const string SAVE_ERROR_BODY_KEY = "save_error_body";
+
+    /// <summary>The save notice in the player's language, handed over once, for the scene to show.</summary>
+    public static (string Title, string Body)? TakeSaveNoticeText()
+    {
+        if (!TryTakeSaveNotice(out var folder, out var reasonKey)) return null;
+        var body = string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SAVE_ERROR_BODY_KEY), folder, TextProvider.Find(reasonKey));
+        return (TextProvider.Find(SAVE_ERROR_TITLE_KEY), body);
+    }
+
     public static bool TryTakeSaveNotice(out string folder, out string reasonKey)
     {
         (folder, reasonKey) = _pendingNotice ?? ("", "");
