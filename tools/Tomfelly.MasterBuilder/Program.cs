@@ -2,6 +2,7 @@ using Microsoft.Extensions.Configuration;
 using Nilva;
 using Nilva.Content;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Headless;
 using Tomfelly.Engine.Platform;
 
 namespace Tomfelly.MasterBuilder;
@@ -28,7 +29,13 @@ internal static class Program
             .Build();
         var settings = new DictionarySettings();
         settings.Set(CryptoUtility.PASS_TEXT_SETTING, configuration[CryptoUtility.PASS_TEXT_SETTING]);
-        using var engine = new GameEngine(new EngineOptions { Settings = settings });
+        using var engine = new GameEngine(new EngineOptions
+        {
+            Graphics = new HeadlessGraphicsDevice(),
+            Input = new HeadlessInputSource(),
+            Audio = new HeadlessAudioDevice(),
+            Settings = settings,
+        });
         try
         {
             var count = MasterSourceBuilder.WriteAll(Path.Combine(game, "Content"), Path.Combine(game, "Resources", "Master"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.RaylibBackend.Scene3D;
 using Tomfelly.Engine.Scene3D;
 using EngineColor = Tomfelly.Engine.Core.Color;

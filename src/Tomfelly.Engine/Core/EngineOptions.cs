@@ -3,12 +3,15 @@ using Tomfelly.Engine.Platform;
 
 namespace Tomfelly.Engine.Core;
 
-/// <summary>What a host hands the engine: the three machine seams, the wall clock, chance and settings.</summary>
+/// <summary>
+/// What a host hands the engine: the three machine seams, the wall clock, chance and settings. The host picks
+/// the devices (a window's, or the headless ones), so the engine core names no implementation.
+/// </summary>
 public sealed class EngineOptions
 {
-    public IGraphicsDevice Graphics { get; init; } = new HeadlessGraphicsDevice();
-    public IInputSource Input { get; init; } = new HeadlessInputSource();
-    public IAudioDevice Audio { get; init; } = new HeadlessAudioDevice();
+    public required IGraphicsDevice Graphics { get; init; }
+    public required IInputSource Input { get; init; }
+    public required IAudioDevice Audio { get; init; }
 
     /// <summary>Dates and wall-clock time for the game's rules over stored times.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;

@@ -36,9 +36,8 @@ public sealed class GameEngine : IDisposable
     private EngineSystem[] _systemsInOrder = [];
     private bool _disposed;
 
-    public GameEngine(EngineOptions? options = null)
+    public GameEngine(EngineOptions options)
     {
-        options ??= new EngineOptions();
         Graphics = options.Graphics;
         InputSource = options.Input;
         Audio = options.Audio;

@@ -1,3 +1,5 @@
+using Tomfelly.Engine.Cameras;
+
 namespace Tomfelly.Engine.Scene3D;
 
 /// <summary>What the 3D pass draws this frame: the camera, the light, then opaque draws, blob shadows

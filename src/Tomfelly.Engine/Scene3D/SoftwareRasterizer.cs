@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 
 namespace Tomfelly.Engine.Scene3D;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tomfelly.Engine.Cameras;
 using Tomfelly.Engine.Core;
 using Tomfelly.Engine.Text;
 

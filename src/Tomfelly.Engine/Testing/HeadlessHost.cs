@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Headless;
 using Tomfelly.Engine.Input;
 using Tomfelly.Engine.Platform;
 

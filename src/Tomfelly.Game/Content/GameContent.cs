@@ -43,7 +43,6 @@ public static class GameContent
         MiniGame.MiniGameContent.Install(engine);
         Onsen.OnsenWorld.Register(engine);
         Feeding.FeedingWindowTemplate.Register(engine);
-        ServiceStandIns.RegisterMissing(engine.Resources);
         MasterResources.Register(engine.Resources);
         AppInitializer.InitializeBesideWindow(engine);
     }

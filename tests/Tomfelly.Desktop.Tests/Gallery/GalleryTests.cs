@@ -5,7 +5,7 @@ using Xunit;
 namespace Tomfelly.Desktop.Tests.Gallery;
 
 /// <summary>
-/// Every screen of the game in a real window, in three languages at a portrait and a landscape window size,
+/// Every screen of the game in a real window, in four languages at a portrait and a landscape window size,
 /// kept under artifacts/gallery/&lt;lang&gt;-&lt;W&gt;x&lt;H&gt;/ with one contact sheet per language. One program
 /// run plays through all of a language and size.
 /// </summary>
@@ -16,11 +16,11 @@ public sealed class GalleryTests
     /// <summary>The screens a player meets, each of which must be in every gallery.</summary>
     private static readonly string[] Required =
     [
-        "tutorial-0-1", "tutorial-guide-1-1", "tutorial-naming", "tutorial-2-1", "tutorial-2-2", "tutorial-2-3",
+        "tutorial-0-1", "tutorial-guide-1-1", "tutorial-naming", "tutorial-2-1", "tutorial-2-2", "tutorial-2-3", "tutorial-2-3-2",
         "tutorial-guide-2-2", "tutorial-3-1", "tutorial-guide-3-1", "tutorial-3-2", "tutorial-feeding", "tutorial-3-3",
         "tutorial-3-4", "tutorial-guide-3-3", "tutorial-4-1", "tutorial-guide-4-1", "tutorial-4-2", "tutorial-4-3",
-        "tutorial-guide-4-2", "tutorial-5-1", "tutorial-reward", "tutorial-5-2",
-        "loading", "welcome-back", "welcome-back-coins", "home", "settings", "quality", "language", "licence", "support", "photo",
+        "tutorial-guide-4-2", "tutorial-5-1", "tutorial-reward", "tutorial-5-2", "tutorial-5-2-3",
+        "loading", "welcome-back", "welcome-back-coins", "home", "settings", "quality", "quality-high", "language", "licence", "support", "photo", "photo-saved",
         "petting", "naming", "feeding", "dressing", "hot-spring",
         "minigame-rules", "minigame-start", "minigame-board", "minigame-hit", "minigame-miss", "minigame-empty", "minigame-result", "minigame-reward",
         "minigame-present",
@@ -31,7 +31,7 @@ public sealed class GalleryTests
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var language in new[] { "en", "ja", "ru" })
+        foreach (var language in new[] { "en", "ja", "ru", "fr" })
             foreach (var size in Sizes) data.Add(language, size);
         return data;
     }

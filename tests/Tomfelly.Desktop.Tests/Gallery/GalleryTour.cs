@@ -129,6 +129,22 @@ internal sealed class GalleryTour(string folder, string language)
         _ => "Momo",
     };
 
+    /// <summary>Lines further into a series that the gallery keeps too: the click asked for, and what a piglet needs to live.</summary>
+    private static readonly Dictionary<(UserTutorialData.Flag Flag, int Id), int> LaterLines = new()
+    {
+        [(UserTutorialData.Flag.Petting, 3)] = 2,
+        [(UserTutorialData.Flag.AddPoint, 2)] = 3,
+    };
+
+    /// <summary>Reads on to the <paramref name="n"/>th text of the open series and keeps it as tutorial-flag-id-n.</summary>
+    private IEnumerator LaterLine(TutorialDialog dialog, int n)
+    {
+        var (flag, id) = dialog.Presenter.Series;
+        for (var i = 1; i < n && dialog.Presenter.RemainingTextCount > 0; i++) dialog.Presenter.OnNext();
+        dialog.View.ShowTextImmediately();
+        yield return Shot($"tutorial-{(int)flag}-{id}-{n}");
+    }
+
     /// <summary>The scripted first visit: every message, guide and scripted screen, read through as a quick
     /// reader would.</summary>
     private IEnumerator Tutorial()
@@ -151,6 +167,7 @@ internal sealed class GalleryTour(string folder, string language)
                     seen.Add(top);
                     var (flag, id) = dialog.Presenter.Series;
                     yield return ShotOnce($"tutorial-{(int)flag}-{id}");
+                    if (LaterLines.TryGetValue((flag, id), out var later)) yield return LaterLine(dialog, later);
                     if (!top.Object.IsDestroyed) top.RemoveFromStack();
                     break;
                 case TutorialGuide guide:
@@ -225,13 +242,31 @@ internal sealed class GalleryTour(string folder, string language)
         yield return Open<SettingDialog>(HomeScene.OnConfigButton, "the settings");
         yield return Shot("settings");
         var settings = (SettingDialog)Top!;
-        yield return Visit<QualitySettingDialog>(() => settings.View.QualityButton!.OnClicked!.Invoke(), "quality");
+        yield return Open<QualitySettingDialog>(() => settings.View.QualityButton!.OnClicked!.Invoke(), "the window of quality");
+        yield return Shot("quality");
+        ((QualitySettingDialog)Top!).OnQualityButtonClicked(GraphicsQualityType.High);
+        yield return Until(() => Top is MessageBox, "the box of the high quality");
+        yield return Shot("quality-high");
+        yield return Back();
+        yield return Back();
         yield return Visit<LanguageSelectDialog>(() => settings.View.LanguageButton!.OnClicked!.Invoke(), "language");
         yield return Visit<LicenseDialog>(() => settings.View.LicenseButton!.OnClicked!.Invoke(), "licence");
         yield return Visit<CustomerSupportDialog>(() => settings.View.CustomerSupportButton!.OnClicked!.Invoke(), "support");
         yield return Back();
 
-        yield return Visit<ShareToSnsDialog>(HomeScene.OnCameraButton, "photo");
+        yield return Open<ShareToSnsDialog>(HomeScene.OnCameraButton, "the window of photo");
+        yield return Shot("photo");
+        // The notice that names the kept file, kept in a folder of the test's own.
+        var bridge = PlatformUtil.Bridge;
+        var pictures = Path.Combine(Path.GetTempPath(), "tomfelly-gallery-pictures-" + Guid.NewGuid().ToString("N"));
+        PlatformUtil.Bridge = new DesktopPlatformBridge(pictures);
+        ((ShareToSnsDialog)Top!).ShareButton!.OnClicked!();
+        yield return Until(() => Top is MessageBox, "the notice of the kept picture");
+        PlatformUtil.Bridge = bridge;
+        yield return Shot("photo-saved");
+        yield return Back();
+        yield return Back();
+        Directory.Delete(pictures, true);
     }
 
     private IEnumerator Petting()

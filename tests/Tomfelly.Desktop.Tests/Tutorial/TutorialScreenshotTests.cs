@@ -111,4 +111,32 @@ public sealed class TutorialScreenshotTests
     [Fact]
     public void The_guide_to_the_first_potato() =>
         Run("tutorial-feeding-potato", "en", 700, AdvanceUntil(static top => top is TutorialGuide g && g.Object.Name.EndsWith("3_1", StringComparison.Ordinal)));
+
+    // The closing words' second line, which sends the player to the mini game on the next visit home.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_closing_words_on_the_mini_game(string language)
+    {
+        var advance = AdvanceUntil(static top => IsSeries(top, UserTutorialData.Flag.AddPoint, 2) || top is RewardDialog);
+        var taps = 0;
+        Run("tutorial-closing-words", language, 560, (e, frame) =>
+        {
+            advance(e, frame);
+            var stack = e.Objects.FindComponent<HomePresenter>()?.CanvasStack;
+            if (frame % 30 != 15 || stack?.TopCanvas is not { } top || stack.IsCanvasAnimating) return;
+            if (top is RewardDialog) top.RemoveFromStack();
+            // One tap shows the first line whole, the next moves on to the second.
+            else if (taps < 2 && IsSeries(top, UserTutorialData.Flag.AddPoint, 2))
+            {
+                ((TutorialDialog)top).Presenter.OnClicked();
+                taps++;
+            }
+        }, setUp: static () =>
+        {
+            UserData.Instance.GetCurrentArea()!.AddNewUnit(0).Name = "Momo";
+            UserData.Instance.Tutorial.UpdateFlag(UserTutorialData.Flag.Onsen);
+        });
+        Assert.Equal(2, taps);
+    }
 }

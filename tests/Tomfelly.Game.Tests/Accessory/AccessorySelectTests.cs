@@ -229,18 +229,21 @@ public sealed class AccessorySelectTests
         Assert.Equal(0f, rig.InputX);
         Assert.Equal(0f, rig.InputY);
 
-        // A real drag on the open meadow left of the grid turns the view, and a finger resting after it stops it.
+        // A real drag on the open meadow left of the grid turns the view, and keeps it turning at that rate while
+        // the finger rests, as the petting screen's does; the release stops it.
         var heading = rig.HeadingDegrees;
         acc.Host.PointerDown(new Vector2(120, 500));
         acc.Host.PointerMove(new Vector2(160, 470));
-        Assert.True(rig.InputX < 0 && rig.InputY > 0);
-        acc.Host.Step(2, Dt);
-        Assert.Equal(0f, rig.InputX);
+        var (x, y) = (rig.InputX, rig.InputY);
+        Assert.True(x < 0 && y > 0);
+        acc.Host.Step(30, Dt);
+        Assert.Equal((x, y), (rig.InputX, rig.InputY));
         Assert.NotEqual(heading, rig.HeadingDegrees);
+        acc.Host.PointerUp(new Vector2(160, 470));
+        Assert.Equal(0f, rig.InputX);
         heading = rig.HeadingDegrees;
         acc.Host.Step(30, Dt);
         Assert.Equal(heading, rig.HeadingDegrees, 3);
-        acc.Host.PointerUp(new Vector2(160, 470));
         input.Drag(new Vector2(oneCm, 0));
         acc.Close();
         Assert.Equal(0f, rig.InputX);

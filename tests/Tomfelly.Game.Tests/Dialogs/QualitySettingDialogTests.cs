@@ -21,7 +21,7 @@ public sealed class QualitySettingDialogTests
         var dialog = Open(f, GraphicsQualityType.High);
         Assert.False(dialog.ButtonHigh!.Interactable);
         Assert.True(dialog.ButtonLow!.Interactable && dialog.ButtonMiddle!.Interactable);
-        Assert.Equal(QualitySettingDialog.SelectedColor, dialog.ButtonImageHigh!.Color);
+        Assert.Equal(new Tomfelly.Engine.Core.Color(0.7f, 0.7f, 0.7f, 1f), dialog.ButtonImageHigh!.Color);
         Assert.Equal(Tomfelly.Engine.Core.Color.White, dialog.ButtonImageMiddle!.Color);
         f.Click(dialog.ButtonHigh);
         Assert.Same(dialog, f.Stack.TopCanvas);

@@ -3,6 +3,7 @@ using Nilva.Content;
 using Nilva.Tests.Support;
 using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Core;
+using Tomfelly.Engine.Headless;
 using Tomfelly.Engine.Input;
 using Tomfelly.Engine.Testing;
 using Tomfelly.Engine.Ui;

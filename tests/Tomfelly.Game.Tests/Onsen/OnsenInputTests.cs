@@ -71,6 +71,17 @@ public sealed class OnsenInputTests
         input._touchCount = static () => 1;
         input.Release(at);
         Assert.Single(list);
+
+        // Through the pointer: the lifted finger's own path is not counted either.
+        input._touchCount = static () => 2;
+        f.Host.PointerDown(at);
+        f.Host.PointerMove(at + new Vector2(20, 0));
+        f.Host.PointerUp(at + new Vector2(20, 0));
+        Assert.Single(list);
+        Assert.Equal(0f, input.MovedDistance);
+        input._touchCount = static () => 1;
+        input.Release(at);
+        Assert.Equal(2, list.Count);
     }
 
     [Fact]

@@ -95,6 +95,8 @@ public sealed partial class TextTableTests
     [InlineData("fr", "+1 étoile", "+0 étoile", "+2 étoiles", "+21 étoiles")]
     [InlineData("ru", "+1 звезда", "+0 звёзд", "+2 звезды", "+21 звезда")]
     [InlineData("ru", "+1 звезда", "+11 звёзд", "+12 звёзд", "+22 звезды")]
+    [InlineData("ru", "+5 звёзд", "+14 звёзд", "+25 звёзд", "+101 звезда", "+104 звезды", "+111 звёзд")]
+    [InlineData("pt", "+0 estrela", "+1 estrela", "+2 estrelas")]
     [InlineData("ja", "+1スター", "+0スター", "+2スター", "+21スター")]
     public void A_counted_text_takes_its_languages_plural_form(string code, params string[] expected)
     {
@@ -148,6 +150,17 @@ public sealed partial class TextTableTests
         Assert.All(names, n => Assert.True(n.Length <= 24, n));
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
     }
+
+    [Fact]
+    public void English_speaks_to_a_player_with_a_mouse()
+    {
+        // The game runs in a desktop window: no fingers, taps, swipes or batteries.
+        var touchy = Table("en").Where(e => TouchWords().IsMatch(e.Value)).Select(e => e.Key + ": " + e.Value).ToList();
+        Assert.True(touchy.Count == 0, "touch-screen words in: " + string.Join(" | ", touchy));
+    }
+
+    [GeneratedRegex(@"\b(taps?|tapping|swipes?|swiping|fingers?|battery|batteries)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex TouchWords();
 
     [GeneratedRegex(@"\{(\d+)(?::[^}]*)?\}")]
     private static partial Regex PlaceholderPattern();

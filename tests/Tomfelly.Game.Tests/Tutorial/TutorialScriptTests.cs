@@ -121,12 +121,19 @@ public sealed class TutorialScriptTests
         Assert.True(File.Exists(home.Game.MainPath));
         var view = home.Presenter.View!;
         Assert.NotNull(view.ShopButton!.OnClicked);
-        // The closing words name the mini game: its button is there and answers at once.
+        // The video and mini-game buttons stay hidden until the home scene next loads.
+        Assert.False(view.MiniGameButton!.Object.ActiveSelf);
+        Assert.False(view.VideoRewardButton!.Object.ActiveSelf);
+        home.Host.Step(2, TutorialHome.Dt);
+        Assert.False(view.MiniGameButton.Object.ActiveSelf);
+
+        home.Host.Engine.Scenes.Load(HomePresenter.SCENE_NAME);
+        home.Host.Step(2, TutorialHome.Dt);
+        view = home.Presenter.View!;
         Assert.True(view.MiniGameButton!.Object.ActiveInHierarchy);
         Assert.True(view.VideoRewardButton!.Object.ActiveInHierarchy);
-        home.Host.Step(2, TutorialHome.Dt);
         var loads = home.Loads.Count;
-        home.Host.Click(view.MiniGameButton.Object);
+        view.MiniGameButton.OnClicked!.Invoke();
         home.Host.StepSeconds(3, TutorialHome.Dt);
         Assert.Contains(MiniGamePresenter.SCENE_NAME, home.Loads.Skip(loads));
     }

@@ -7,7 +7,7 @@ using Tomfelly.Engine.Ui;
 namespace Nilva.Content.Dialogs;
 
 /// <summary>The quality choice: three white cards, each with its name and one to three coral pips; the current one
-/// is lit mint with a tick.</summary>
+/// is greyed, in a mint frame with a tick.</summary>
 public static class QualitySettingDialogTemplate
 {
     private const float Width = 860;

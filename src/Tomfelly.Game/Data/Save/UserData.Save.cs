@@ -33,6 +33,12 @@ public sealed partial class UserData
         FileSystem = SaveFileSystem.Instance;
     };
 
+    /// <summary>
+    /// A save or load that failed, as a crash-report line ("user_data save error", "user_data load error") and its
+    /// fault. Analytics listens; a listener must not throw, since this runs inside the save file's error handling.
+    /// </summary>
+    public static event Action<string, Exception>? FileFault;
+
     /// <summary>Where the save's file operations go; tests put a failing one here.</summary>
     public static ISaveFileSystem FileSystem { get; set; } = SaveFileSystem.Instance;
 
@@ -207,8 +213,7 @@ public sealed partial class UserData
     {
         var reason = ex is UnauthorizedAccessException ? "permission denied" : ex.Message.TrimEnd('.');
         _savingOffReason ??= "the save file " + path + " cannot be opened (" + reason + ")";
-        AnalyticsManager.AddErrorLog("ex", ex.Message);
-        AnalyticsManager.SendErrorReport("user_data load error");
+        FileFault?.Invoke("user_data load error", ex);
         EngineLog.Error("The save file " + path + " cannot be opened (" + reason + "). It is left as it is and this run plays without saving; "
             + "start again once it can be opened", LogCategory);
     }
@@ -258,11 +263,10 @@ public sealed partial class UserData
         _appVersion = Constants.APP_VERSION;
     }
 
-    // The crash-report key "ex" and line, and the same in the game's log. Messages name files and faults, not contents.
+    // The crash-report line for the listeners, and the same in the game's log. Messages name files and faults, not contents.
     private static void Report(string line, Exception ex)
     {
-        AnalyticsManager.AddErrorLog("ex", ex.Message);
-        AnalyticsManager.SendErrorReport(line);
+        FileFault?.Invoke(line, ex);
         EngineLog.Error(line + ": " + ex.GetType().Name + ": " + ex.Message, LogCategory);
     }
 

@@ -78,11 +78,14 @@ public sealed partial class UserData
         AddArea();
     }
 
+    /// <summary>A visit on a later calendar day than the last one, with the days since; analytics listens.</summary>
+    public static event Action<int>? LoggedInOnLaterDay;
+
     /// <summary>Records a visit of the home screen; a new local calendar day counts a play day. Not saved here.</summary>
     public void Login(long currentUnixTime)
     {
         var elapsedDays = _playData.UpdateLoginTime(currentUnixTime);
-        if (elapsedDays > 0) AnalyticsManager.SendLogin(elapsedDays);
+        if (elapsedDays > 0) LoggedInOnLaterDay?.Invoke(elapsedDays);
     }
 
     public UserAreaData? GetArea(int areaIndex) => ExistArea(areaIndex) ? _areas[areaIndex] : null;

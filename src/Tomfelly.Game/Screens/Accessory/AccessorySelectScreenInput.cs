@@ -13,8 +13,6 @@ public sealed class AccessorySelectScreenInput : RayTarget, IPointerDownHandler,
     internal Func<int> _touchCount = static () => 1;
 
     private FreeLookCamera? _freeLookCamera;
-    private bool _draggedThisFrame;
-    private bool _turning;
 
     public FreeLookCamera? FreeLookCamera => _freeLookCamera;
 
@@ -34,20 +32,8 @@ public sealed class AccessorySelectScreenInput : RayTarget, IPointerDownHandler,
         var x = Math.Clamp(cm.X, -MAX_INPUT_LENGTH, MAX_INPUT_LENGTH);
         // The pointer reports y down the screen; the orbit takes up as positive.
         var y = Math.Clamp(-cm.Y, -MAX_INPUT_LENGTH, MAX_INPUT_LENGTH);
+        // The input is a turning speed held until the next drag step or the release, as on the petting screen.
         _freeLookCamera.SetAxisInput(-0.5f * x, 0.5f * y);
-        _draggedThisFrame = true;
-        _turning = true;
-    }
-
-    protected override void Update()
-    {
-        // Orbit input is a speed: a finger held still stops the camera rather than leaving it turning.
-        if (!_draggedThisFrame && _turning)
-        {
-            _freeLookCamera?.SetAxisInput(0, 0);
-            _turning = false;
-        }
-        _draggedThisFrame = false;
     }
 
     private void StopOnSingleTouch()

@@ -4,7 +4,7 @@ using Tomfelly.Engine.Ui;
 namespace Nilva;
 
 /// <summary>
-/// The graphics-quality choice. The current quality's button is lit and cannot be pressed; another asks
+/// The graphics-quality choice. The current quality's button is greyed and cannot be pressed; another asks
 /// first, then applies at once; the save happens on closing, and only when the quality changed.
 /// </summary>
 public class QualitySettingDialog : DialogBoxBaseWithSound
@@ -13,8 +13,8 @@ public class QualitySettingDialog : DialogBoxBaseWithSound
     public const string MIDDLE_BODY_KEY = "ui_quality_setting_middle_body";
     public const string HIGH_BODY_KEY = "ui_quality_setting_high_body";
 
-    /// <summary>The current card's tint: a light mint, so it reads as chosen rather than as disabled.</summary>
-    public static readonly Color SelectedColor = Color.Hex("#E4F7EF");
+    /// <summary>The current card's grey; its tick says it is the chosen one, not a disabled one.</summary>
+    public static readonly Color SelectedColor = new(0.7f, 0.7f, 0.7f, 1f);
 
     private GraphicsQualityType _originalSetting;
 

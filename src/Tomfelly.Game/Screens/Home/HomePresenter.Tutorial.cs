@@ -65,11 +65,8 @@ public sealed partial class HomePresenter
 
     public void OpenTutorialGotoOnsen() =>
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.Onsen, 1), () =>
-            AfterPopped(CreateTutorialGuide(UserTutorialData.Flag.Onsen, 1), () =>
-            {
-                if (Engine.Scenes.Contains(ONSEN_SCENE_NAME)) SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
-                else OnTutorialFinished();
-            }));
+            AfterPopped(CreateTutorialGuide(UserTutorialData.Flag.Onsen, 1),
+                () => SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null)));
 
     public void OpenTutorialPointReward() =>
         AfterClose(CreateTutorialDialog(UserTutorialData.Flag.AddPoint, 1), () =>
@@ -99,25 +96,8 @@ public sealed partial class HomePresenter
             registrar.ReScheduleAllNotification();
         }
         StartAppTrackingIfNeeded();
+        // The video and mini-game buttons hidden for the tutorial stay hidden until the home scene next loads.
         RegisterViewEvent();
-        ShowTimerButtons();
-    }
-
-    // The closing words send the player to the mini game, so its button (and the video's) is there at once
-    // rather than only when the home scene next loads.
-    private void ShowTimerButtons()
-    {
-        var user = UserData.Instance;
-        if (_view?.VideoRewardButton is { } video)
-        {
-            video.Object.SetActive(true);
-            video.UpdateNextPlayableTime(user.VideoRewardData.NextPlayableTime);
-        }
-        if (_view?.MiniGameButton is { } miniGame)
-        {
-            miniGame.Object.SetActive(true);
-            miniGame.UpdateNextPlayableTime(user.MiniGame.CalcNextPlayableTime());
-        }
     }
 
     public TutorialDialog? CreateTutorialDialog(UserTutorialData.Flag tutorialFlag, int id)

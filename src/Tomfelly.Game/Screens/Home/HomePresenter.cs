@@ -128,12 +128,6 @@ public sealed partial class HomePresenter : ScenePresenter
     public void FocusOnUnit(HomeUnitView target)
     {
         if (CanvasStack.HasCanvas) return;
-        if (!Engine.Resources.Contains(PETTING_WINDOW_PATH))
-        {
-            // The petting window is not in this build yet; the tap is acknowledged so it can be traced.
-            EngineLog.Info("A unit was tapped; the petting window is not available yet.", "home");
-            return;
-        }
         _view?.HideUI();
         var window = PushCanvasPrefab<PettingWindow>(PETTING_WINDOW_PATH);
         if (window == null)
@@ -168,12 +162,6 @@ public sealed partial class HomePresenter : ScenePresenter
     public void OnOnsenButton()
     {
         if (CanvasStack.HasCanvas) return;
-        if (!Engine.Scenes.Contains(ONSEN_SCENE_NAME))
-        {
-            // A test host without the hot spring: no advert break for a trip that cannot happen.
-            EngineLog.Info("The hot spring scene is not registered.", "home");
-            return;
-        }
         AdManager.Instance?.ShowInterstitialIfNeeded(ONSEN_INTERSTITIAL_RATE, AdManager.TAG_TO_ONSEN);
         SceneTransition.Instance?.TransitionScene(ONSEN_SCENE_NAME, null);
     }

@@ -47,6 +47,8 @@ public sealed class OnsenScreenInput : RayTarget, IPointerDownHandler, IPointerU
 
     public void OnPointerUp(PointerEventData e)
     {
+        // A finger lifted from a pinch leaves the other finger's touch as it was.
+        if (_touchCount() > 1) return;
         // Movement below the UI's drag threshold raises no drag event, so the pointer's whole path counts too.
         _movedDistance = Math.Max(_movedDistance, e.PathLength);
         Release(e.Position);

@@ -52,6 +52,7 @@ public static class AppInitializer
         // Errors still reach the game's log file: save and load failures are written there.
         Step("log");
         EngineLog.MinimumLevel = LogLevel.Error;
+        AnalyticsManager.ListenToRecords();
 
         Step("dispatcher");
         SynchronizationContext.SetSynchronizationContext(engine.Dispatcher);

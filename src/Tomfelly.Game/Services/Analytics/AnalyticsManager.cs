@@ -14,12 +14,17 @@ public static class AnalyticsManager
     public const string AD_TYPE_REWARD = "reward_";
 
     private static bool _isInitialized;
+    private static bool _isListening;
 
-    static AnalyticsManager() => GameEngine.StaticsReset += static () =>
+    static AnalyticsManager()
     {
-        _isInitialized = false;
-        Sink = new GameLogAnalytics();
-    };
+        GameEngine.StaticsReset += static () =>
+        {
+            _isInitialized = false;
+            Sink = new GameLogAnalytics();
+        };
+        ListenToRecords();
+    }
 
     /// <summary>Where events and crash reports go; the game log unless a hosted service is plugged in.</summary>
     public static IAnalyticsSink? Sink { get; set; } = new GameLogAnalytics();
@@ -27,6 +32,22 @@ public static class AnalyticsManager
     public static bool IsInitialized => _isInitialized;
 
     public static void Initialize() => _isInitialized = true;
+
+    /// <summary>
+    /// Hears the player's records: later-day logins and save file faults (the crash-report key "ex" with the
+    /// fault's message, then its line). The start-up calls this first; the records stay unaware of analytics.
+    /// </summary>
+    public static void ListenToRecords()
+    {
+        if (_isListening) return;
+        _isListening = true;
+        UserData.LoggedInOnLaterDay += SendLogin;
+        UserData.FileFault += static (line, ex) =>
+        {
+            AddErrorLog("ex", ex.Message);
+            SendErrorReport(line);
+        };
+    }
 
     /// <summary>A visit on a later calendar day; gaps of more than ten days count as ten.</summary>
     public static void SendLogin(int elapsedDays) => SendEvent("ev_login_" + Number(Math.Min(elapsedDays, 10)));

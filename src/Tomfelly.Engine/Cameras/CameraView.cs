@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tomfelly.Engine.Core;
 
-namespace Tomfelly.Engine.Scene3D;
+namespace Tomfelly.Engine.Cameras;
 
 /// <summary>
 /// A camera's pose and lens turned into matrices. Matrices use row vectors (v × M), the engine's

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Input;
 
-namespace Tomfelly.Engine.Backends;
+namespace Tomfelly.Engine.Headless;
 
 /// <summary>
 /// Input scripted by tests: each queued action shapes one frame's input. The pointer position and held

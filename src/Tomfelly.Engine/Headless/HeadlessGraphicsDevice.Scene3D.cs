@@ -1,6 +1,7 @@
+using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Scene3D;
 
-namespace Tomfelly.Engine.Backends;
+namespace Tomfelly.Engine.Headless;
 
 public sealed partial class HeadlessGraphicsDevice
 {

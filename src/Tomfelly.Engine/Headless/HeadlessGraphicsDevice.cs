@@ -1,6 +1,7 @@
+using Tomfelly.Engine.Backends;
 using Tomfelly.Engine.Core;
 
-namespace Tomfelly.Engine.Backends;
+namespace Tomfelly.Engine.Headless;
 
 /// <summary>A draw call the headless device recorded.</summary>
 public readonly record struct RecordedDraw(Texture Texture, int VertexCount, int IndexCount, PixelRect? Scissor, Vertex2D FirstVertex);

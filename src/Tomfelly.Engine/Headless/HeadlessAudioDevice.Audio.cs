@@ -1,6 +1,6 @@
 using Tomfelly.Engine.Audio;
 
-namespace Tomfelly.Engine.Backends;
+namespace Tomfelly.Engine.Headless;
 
 public sealed partial class HeadlessAudioDevice
 {

@@ -1,4 +1,6 @@
-namespace Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Backends;
+
+namespace Tomfelly.Engine.Headless;
 
 public sealed partial class HeadlessGraphicsDevice
 {

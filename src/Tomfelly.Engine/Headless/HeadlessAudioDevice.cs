@@ -1,4 +1,6 @@
-namespace Tomfelly.Engine.Backends;
+using Tomfelly.Engine.Backends;
+
+namespace Tomfelly.Engine.Headless;
 
 /// <summary>A sound device that plays nothing and records what it was asked to play.</summary>
 public sealed partial class HeadlessAudioDevice : IAudioDevice
