@@ -70,6 +70,6 @@ public sealed class GalleryTests
         ContactSheet.Write(Path.Combine(GalleryDirectory, "contact-" + language + ".png"),
             [.. Sizes.Select(s => (Path.Combine(GalleryDirectory, language + "-" + s), language + " " + s))], tour.Taken);
         File.WriteAllLines(Path.Combine(folder, "small-text.txt"), tour.SmallText.Distinct());
-        Assert.True(tour.SmallText.Count == 0, "text below " + GalleryTour.ReadablePixels + " px or cut short: " + string.Join("; ", tour.SmallText.Distinct()));
+        Assert.True(tour.SmallText.Count == 0, "text below " + GalleryTour.ReadablePixels + " px, cut short or out of its box: " + string.Join("; ", tour.SmallText.Distinct()));
     }
 }

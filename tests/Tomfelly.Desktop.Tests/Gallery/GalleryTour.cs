@@ -29,7 +29,8 @@ internal sealed class GalleryTour(string folder, string language)
 
     public IReadOnlyList<string> Taken => _taken;
 
-    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)", or cut short.</summary>
+    /// <summary>Each text on screen drawn smaller than it can be read, as "picture: text (size px)", cut short or
+    /// running out of its box.</summary>
     public List<string> SmallText { get; } = [];
 
     public const float ReadablePixels = 11f;
@@ -501,6 +502,8 @@ internal sealed class GalleryTour(string folder, string language)
             var px = text.Layout.FinalSize * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
             if (px < ReadablePixels) SmallText.Add($"{name}: \"{text.Text}\" ({px:0.#} px)");
             if (text.Layout.Truncated) SmallText.Add($"{name}: \"{text.Text}\" is cut short");
+            if (text.Overflow == Tomfelly.Engine.Text.TextOverflow.Overflow && text.Rect.Rect.Width > 0 && text.Layout.Width > text.Rect.Rect.Width + 2)
+                SmallText.Add($"{name}: \"{text.Text}\" runs {text.Layout.Width - text.Rect.Rect.Width:0} units out of its box");
         }
     }
 

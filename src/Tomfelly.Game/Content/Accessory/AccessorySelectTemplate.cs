@@ -182,6 +182,8 @@ public static class AccessorySelectTemplate
         var text = o.Find("Label")!.Get<UiText>()!;
         text.Font = StyleFonts.Bold;
         text.MinSize = TypeScale.Smallest;
+        // Most of the pill's width for the label: at its readable size "Примерить" needs it.
+        text.Rect.Fill(12, 0, 12, 0);
         text.Object.Add<Label>();
         text.Object.Add<LocalizedText>().LocalizeKey = key;
         var look = o.Add<ButtonLook>();
