@@ -83,7 +83,11 @@ public static class FolderDirection
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
 
         // A name that binds to nothing would hide its edge: the analysis is only as good as the compilation.
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(10).ToList();
+        // Partial methods a source generator completes (native imports, generated regexes) still bind.
+        var errors = compilation.GetDiagnostics()
+            .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795")
+            .Take(10)
+            .ToList();
         Assert.True(errors.Count == 0, "the source tree does not compile here:\n" + string.Join("\n", errors));
 
         var found = new SortedSet<string>(StringComparer.Ordinal);

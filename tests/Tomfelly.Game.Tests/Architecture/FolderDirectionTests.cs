@@ -25,8 +25,6 @@ public sealed class FolderDirectionTests
         // The device seams take the frame they draw and the clips they play.
         "Backends/IGraphicsDevice.Scene3D.cs -> Scene3D",
         "Backends/IAudioDevice.Audio.cs -> Audio",
-        // The drawn-image cache borrows the clip cache's key and fingerprint until both share one disk cache.
-        "Ui/DrawnPixels.cs -> Audio",
     ];
 
     [Fact]

@@ -30,14 +30,18 @@ public sealed partial class UserData
     private static (string Folder, string ReasonKey)? _pendingNotice;
     private static bool _lastSaveFailed;
 
-    static UserData() => GameEngine.StaticsReset += static () =>
+    static UserData()
     {
-        _instance = null;
-        _savingOffReason = null;
-        _pendingNotice = null;
-        _lastSaveFailed = false;
-        FileSystem = SaveFileSystem.Instance;
-    };
+        GameEngine.StaticsReset += static () =>
+        {
+            _instance = null;
+            _savingOffReason = null;
+            _pendingNotice = null;
+            _lastSaveFailed = false;
+            FileSystem = SaveFileSystem.Instance;
+        };
+        GameServices.SaveNotice = TryTakeSaveNotice;
+    }
 
     /// <summary>
     /// A save or load that failed, as a crash-report line ("user_data save error", "user_data load error") and its

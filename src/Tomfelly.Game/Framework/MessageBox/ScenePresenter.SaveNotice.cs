@@ -12,7 +12,7 @@ public abstract partial class ScenePresenter
     protected override void LateUpdate()
     {
         var stack = _canvasStack;
-        if (stack == null || stack.IsCanvasAnimating || !UserData.TryTakeSaveNotice(out var folder, out var reasonKey)) return;
+        if (stack == null || stack.IsCanvasAnimating || GameServices.SaveNotice?.Invoke(out var folder, out var reasonKey) != true) return;
         var body = string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SAVE_ERROR_BODY_KEY), folder, TextProvider.Find(reasonKey));
         CanvasHelper.OpenMessageBoxOk(stack, TextProvider.Find(SAVE_ERROR_TITLE_KEY), body, null);
     }
