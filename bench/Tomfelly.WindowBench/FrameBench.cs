@@ -11,7 +11,8 @@ namespace Tomfelly.WindowBench;
 /// <summary>The home frame with the full herd at 540 × 960 and 1080 × 1920, uncapped, at High and Low, beside a
 /// bare raylib loop that only clears and presents the same window (the floor of any frame here) and the game's own
 /// frame with nothing to draw (what its surface, present and engine cost by themselves). The machine is shared, so
-/// the runs compared take turns in short stretches within one process and each figure is the median stretch.</summary>
+/// the runs compared take turns in short stretches within one process and each figure is the median stretch.
+/// The hot spring with the herd bathing is timed the same way.</summary>
 internal static class FrameBench
 {
     public const int Width = 540, Height = 960;
@@ -24,6 +25,7 @@ internal static class FrameBench
 
     private const int Stretch = 20, Settle = 5;
     private const string EmptyScene = "Empty";
+    private const string HotSpringScene = "Onsen";
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
@@ -55,8 +57,11 @@ internal static class FrameBench
             rows.Add((string.Create(CultureInfo.InvariantCulture, $"{at} home, High ({ss}× supersampling)"), high, bare.Ms));
             rows.Add((string.Create(CultureInfo.InvariantCulture, $"{at} home, High at the earlier {EarlierSupersample}×"), earlier, bare.Ms));
             rows.Add(($"{at} home, Low", low, bare.Ms));
+            var (springHigh, _, springLow, _) = Home(o with { DataDir = data }, size, HotSpringScene);
+            rows.Add(($"{at} hot spring, High", springHigh, bare.Ms));
+            rows.Add(($"{at} hot spring, Low", springLow, bare.Ms));
             ratios.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{at}: nothing drawn / bare {floor.Ms / bare.Ms:0.00}, Low / High {low.Ms / high.Ms:0.00}, High / High at {EarlierSupersample}× {high.Ms / earlier.Ms:0.00}"));
+                $"{at}: nothing drawn / bare {floor.Ms / bare.Ms:0.00}, Low / High {low.Ms / high.Ms:0.00}, High / High at {EarlierSupersample}× {high.Ms / earlier.Ms:0.00}, hot spring / home at High {springHigh.Ms / high.Ms:0.00}"));
         }
         if (o.DataDir == null) Directory.Delete(data, true);
         Output.Line("");
@@ -159,7 +164,7 @@ internal static class FrameBench
     }
 
     /// <summary>Home with the full herd; High, High at the earlier supersampling and Low take turns.</summary>
-    private static (Result High, Result Earlier, Result Low, float Supersample) Home(Options o, (int W, int H) size)
+    private static (Result High, Result Earlier, Result Low, float Supersample) Home(Options o, (int W, int H) size, string scene = GameContent.HomeScene)
     {
         long ready = -1;
         var turns = new Turns(3);
@@ -177,7 +182,7 @@ internal static class FrameBench
                     GameContent.Install(e);
                     Herd.AddTo(Nilva.TimeProvider.UnixTimeNow);
                 },
-                FirstScene = GameContent.HomeScene,
+                FirstScene = scene,
                 TargetFps = 0,
                 BeforeFrame = (e, frame) =>
                 {
@@ -190,7 +195,7 @@ internal static class FrameBench
                     }
                     if (ready < 0)
                     {
-                        if (GameService.UnitManager?.AllUnit.Count != GameParams.Unit.MAX_UNITS) return;
+                        if (scene == GameContent.HomeScene ? GameService.UnitManager?.AllUnit.Count != GameParams.Unit.MAX_UNITS : e.Scenes.ActiveScene != scene) return;
                         ready = frame;
                         chosen = o.Supersample ?? g.Scene3DSupersample;
                         return;
@@ -223,11 +228,11 @@ internal static class FrameBench
                     if (o.Shots != null && turns.Stretches(run) == stretches - 1)
                     {
                         var tag = run switch { 0 => string.Create(CultureInfo.InvariantCulture, $"high-ss{chosen}"), 1 => string.Create(CultureInfo.InvariantCulture, $"high-ss{EarlierSupersample}"), _ => "low" };
-                        shot = Path.Combine(o.Shots, $"home-{tag}-{size.W}x{size.H}.png");
+                        shot = Path.Combine(o.Shots, $"{scene.ToLowerInvariant()}-{tag}-{size.W}x{size.H}.png");
                     }
                 },
             });
-        if (code != 0 || !finished) throw new InvalidOperationException($"The home run did not finish (exit {code}).");
+        if (code != 0 || !finished) throw new InvalidOperationException($"The {scene} run did not finish (exit {code}).");
         return (turns.Result(0), turns.Result(1), turns.Result(2), chosen);
     }
 

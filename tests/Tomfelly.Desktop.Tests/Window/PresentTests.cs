@@ -77,6 +77,52 @@ public sealed class PresentTests
             Assert.True(passDiffers == 0, $"{passDiffers} pixels of the 3D pass drawn into the surface differ from the pass on its own");
     }
 
+    [Fact]
+    public void A_lowered_surface_is_stretched_over_the_whole_window()
+    {
+        var handles = new MeadowScene.Handles();
+        RgbaImage? surface = null;
+        var shot = Path.Combine(DesktopHarness.ArtifactsDirectory, "present-half-surface.png");
+        File.Delete(shot);
+        var code = DesktopHarness.Run(["--frames", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"))],
+            new DesktopRunHooks
+            {
+                Install = e =>
+                {
+                    MeadowScene.Install(e, handles);
+                    e.AddSystem(new TranslucentPanel());
+                },
+                FirstScene = MeadowScene.Name,
+                BeforeFrame = (e, frame) =>
+                {
+                    var g = (RaylibGraphicsDevice)e.Graphics;
+                    if (frame == 1)
+                    {
+                        // Without anti-aliasing the stretch samples nearest, so each surface pixel covers 2 × 2.
+                        g.Quality = new RenderQuality { AntiAliasingSamples = 1 };
+                        g.ResolutionScale = 0.5f;
+                    }
+                    if (frame == 20) g.RequestScreenshot(shot);
+                    if (frame == 21) surface = g.CaptureSurface();
+                },
+            });
+        Assert.Equal(0, code);
+        Assert.NotNull(surface);
+        var image = DesktopHarness.Load(shot);
+        Assert.Equal((image.Width / 2, image.Height / 2), (surface.Width, surface.Height));
+        var differs = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                var (r, g, b, _) = surface.GetPixel(x / 2, y / 2);
+                if (Math.Abs(image.Data[i] - r) + Math.Abs(image.Data[i + 1] - g) + Math.Abs(image.Data[i + 2] - b) > 6) differs++;
+            }
+        }
+        Assert.True(differs < image.Width * image.Height / 100, $"{differs} window pixels differ from the surface pixel they stretch");
+    }
+
     /// <summary>A half-transparent panel over the 3D pass, where the surface's alpha falls below opaque.</summary>
     private sealed class TranslucentPanel : EngineSystem
     {

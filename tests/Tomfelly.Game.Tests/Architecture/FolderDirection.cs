@@ -83,7 +83,8 @@ public static class FolderDirection
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Enable));
 
         // A name that binds to nothing would hide its edge: the analysis is only as good as the compilation.
-        // Partial methods a source generator completes (native imports, generated regexes) still bind.
+        // CS8795: native imports are completed by a source generator this compilation does not run; they name no
+        // type of ours.
         var errors = compilation.GetDiagnostics()
             .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795")
             .Take(10)

@@ -15,7 +15,7 @@ public sealed class SaveNoticeTests
         Assert.False(data.Save(false));
         f.Settle();
         var box = Assert.IsType<MessageBox>(f.TopBox);
-        Assert.Equal(TextProvider.Find(ScenePresenter.SAVE_ERROR_TITLE_KEY), box.TitleLabel!.text);
+        Assert.Equal(TextProvider.Find(UserData.SAVE_ERROR_TITLE_KEY), box.TitleLabel!.text);
         Assert.Contains(f.Game.Dir, box.BodyLabel!.text, StringComparison.Ordinal);
         Assert.Contains(TextProvider.Find(FileFaultReason.OTHER_KEY), box.BodyLabel.text, StringComparison.Ordinal);
         f.Click(box.OkButton!);

@@ -36,6 +36,7 @@ public static class FrameworkContent
 
         var code = engine.Settings.Get(LanguageSetting);
         LanguageType? forced = Language.AllLanguageCodes.Contains(code ?? "") ? Language.ToLanguageType(code) : null;
+        SceneNotice.Register(UserData.TakeSaveNoticeText);
         AppInitializer.ProviderRegistration ??= () => RegisterProviders(forced);
         AppInitializer.FontSettingInitialization ??= FontSettingCache.Initialize;
     }

@@ -68,8 +68,10 @@ internal static class OnsenScenery
         var steam = new SceneObject(root.Engine, "steam", root);
         steam.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
         var s = steam.Add<ParticleEmitter>();
-        s.Capacity = 180;
-        s.Rate = 36;
+        // Half as many puffs, each about as dense as two overlapping ones: the same haze for half the fill, which
+        // is most of what the hot spring's frame costs on software GL.
+        s.Capacity = 90;
+        s.Rate = 18;
         s.StartRadius = 2.6f;
         s.SpeedMin = 0.18f;
         s.SpeedMax = 0.4f;
@@ -80,7 +82,7 @@ internal static class OnsenScenery
         s.LifetimeMax = 4.2f;
         s.SizeStart = 0.5f;
         s.SizeEnd = 1.5f;
-        s.ColorStart = Color.White.WithAlpha(0.2f);
+        s.ColorStart = Color.White.WithAlpha(0.36f);
         s.ColorEnd = Color.White.WithAlpha(0f);
         s.SetSeed(7);
     }

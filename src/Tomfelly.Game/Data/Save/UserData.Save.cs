@@ -1,3 +1,4 @@
+using System.Globalization;
 using Nilva.Serialize;
 using Tomfelly.Engine.Core;
 
@@ -30,18 +31,14 @@ public sealed partial class UserData
     private static (string Folder, string ReasonKey)? _pendingNotice;
     private static bool _lastSaveFailed;
 
-    static UserData()
+    static UserData() => GameEngine.StaticsReset += static () =>
     {
-        GameEngine.StaticsReset += static () =>
-        {
-            _instance = null;
-            _savingOffReason = null;
-            _pendingNotice = null;
-            _lastSaveFailed = false;
-            FileSystem = SaveFileSystem.Instance;
-        };
-        GameServices.SaveNotice = TryTakeSaveNotice;
-    }
+        _instance = null;
+        _savingOffReason = null;
+        _pendingNotice = null;
+        _lastSaveFailed = false;
+        FileSystem = SaveFileSystem.Instance;
+    };
 
     /// <summary>
     /// A save or load that failed, as a crash-report line ("user_data save error", "user_data load error") and its
@@ -71,6 +68,17 @@ public sealed partial class UserData
 
     /// <summary>Hands over, once, the folder of the save and the text key of why progress is not being kept, when
     /// saving went off for the run or a save failed after the last one that worked.</summary>
+    public const string SAVE_ERROR_TITLE_KEY = "save_error_title";
+    public const string SAVE_ERROR_BODY_KEY = "save_error_body";
+
+    /// <summary>The save notice in the player's language, handed over once, for the scene to show.</summary>
+    public static (string Title, string Body)? TakeSaveNoticeText()
+    {
+        if (!TryTakeSaveNotice(out var folder, out var reasonKey)) return null;
+        var body = string.Format(CultureInfo.InvariantCulture, TextProvider.Find(SAVE_ERROR_BODY_KEY), folder, TextProvider.Find(reasonKey));
+        return (TextProvider.Find(SAVE_ERROR_TITLE_KEY), body);
+    }
+
     public static bool TryTakeSaveNotice(out string folder, out string reasonKey)
     {
         (folder, reasonKey) = _pendingNotice ?? ("", "");

@@ -20,12 +20,6 @@ public static class GameServices
     public static IGraphicsQualityService? GraphicsQuality { get; set; }
     public static INotificationService? Notifications { get; set; }
 
-    /// <summary>
-    /// Why progress is not being kept, for the scene's presenter to tell the player. The save file sets it when it
-    /// is first used, which is before it can have anything to tell; it is kept across resets for that reason.
-    /// </summary>
-    public static SaveNoticeSource? SaveNotice { get; set; }
-
     /// <summary>Starts the hosted analytics, remote-configuration and crash-report services; not awaited.</summary>
     public static Func<Task>? CloudServices { get; set; }
 }
