@@ -22,8 +22,6 @@ internal sealed class Lifecycle(GameEngine engine)
     private int _buildDepth;
     private readonly List<Component> _built = [];
 
-    internal int LiveCount => _live.Count + _pendingLive.Count;
-
     public T AddComponent<T>(SceneObject o, T c) where T : Component
     {
         if (o.IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{o.Name}'.");

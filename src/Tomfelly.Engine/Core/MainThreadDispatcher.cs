@@ -19,8 +19,6 @@ public sealed class MainThreadDispatcher : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    public int PendingCount => _queue.Count;
-
     internal void Drain()
     {
         // Only what was queued before the drain began; work posted while draining waits a frame.

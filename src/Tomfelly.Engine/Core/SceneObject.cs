@@ -32,9 +32,6 @@ public sealed class SceneObject
     public string Name { get; set; }
     public Transform Transform { get; }
 
-    /// <summary>Free-form tag for designers' lookups.</summary>
-    public string Tag { get; set; } = "";
-
     /// <summary>Physics and render layer, 0..31.</summary>
     public int Layer { get; set; }
 

@@ -18,12 +18,6 @@ public sealed partial class HeadlessAudioDevice
 
     public int StopCount { get; private set; }
 
-    public void ClearRecords()
-    {
-        _played.Clear();
-        StopCount = 0;
-    }
-
     public void StartVoice(int voice, AudioClip clip, bool loop, float gain)
     {
         _played.Add(new RecordedPlay(voice, clip.Name, loop, gain));

@@ -19,10 +19,6 @@ public sealed class HeadlessInputSource : IInputSource
     /// <summary>Queues input for one future frame.</summary>
     public void Enqueue(Action<InputState> frame) => _frames.Enqueue(frame);
 
-    public int QueuedFrames => _frames.Count;
-
-    public Vector2 PointerPosition => _position;
-
     public void Sample(InputState state)
     {
         state.PointerPosition = _position;

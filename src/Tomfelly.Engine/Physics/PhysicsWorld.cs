@@ -25,8 +25,6 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Separation passes per fixed step for swimmers that overlap.</summary>
     public int SeparationIterations { get; set; } = 2;
 
-    public int ColliderCount => _colliders.Count;
-
     internal void Add(Collider c)
     {
         if (!_colliders.Contains(c)) _colliders.Add(c);

@@ -38,8 +38,6 @@ public sealed class GlyphAtlas
     /// <summary>A point of pure white, for flat colour in the same batch as glyphs and sprites.</summary>
     public AtlasRegion White { get; }
 
-    public int GlyphCount => _glyphs.Count;
-
     /// <summary>The image of a glyph at a pixel size, rasterised into a page the first time.</summary>
     public AtlasRegion GetGlyph(FontFace face, int glyph, int pixelSize)
     {

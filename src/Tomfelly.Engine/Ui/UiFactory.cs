@@ -39,8 +39,6 @@ public static class UiFactory
         return o.Add<UiRect>();
     }
 
-    public static UiRect Rect(Component parent, string name) => Rect(parent.Object, name);
-
     public static Image Image(SceneObject parent, string name, Color color, Sprite? sprite = null)
     {
         var o = new SceneObject(name, parent);

@@ -21,8 +21,6 @@ public sealed class MiniGameStartView : Component
     public Action? OnHelp { get; set; }
     public Action? OnBack { get; set; }
 
-    public bool IsHiding => _hideRoutine is { IsDone: false };
-
     public void Initialize(int stamina)
     {
         if (Stamina != null) Stamina.Text = stamina.ToString(CultureInfo.InvariantCulture);

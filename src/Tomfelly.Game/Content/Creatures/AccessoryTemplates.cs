@@ -49,8 +49,6 @@ public static class AccessoryTemplates
     private static readonly Dictionary<string, Mesh> Meshes = [];
     private static readonly object Gate = new();
 
-    public static IEnumerable<string> Names => Table.Keys;
-
     public static string PathOf(string name) => AccessoryPrefabCache.PATH_PREFIX + name;
 
     public static void Register(GameEngine engine)

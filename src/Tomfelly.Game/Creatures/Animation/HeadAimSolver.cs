@@ -27,8 +27,6 @@ public sealed class HeadAimSolver : Component
     /// <summary>The bone's own axis that should point at the target.</summary>
     public Vector3 AimAxis { get; set; } = Vector3.UnitZ;
 
-    public IReadOnlyList<Transform> Chain => _chain;
-
     public HeadAimSolver AddBone(Transform bone)
     {
         _chain.Add(bone);

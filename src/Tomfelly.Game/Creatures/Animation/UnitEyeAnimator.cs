@@ -26,9 +26,6 @@ public sealed class UnitEyeAnimator : Component
     /// <summary>How far the pupils wander inside the eye, in the eye's units.</summary>
     public float GlanceReach { get; set; } = 0.006f;
 
-    /// <summary>True during the frames of a blink.</summary>
-    public bool IsBlinking => _blinkTime >= 0;
-
     public int BlinkCount { get; private set; }
 
     /// <summary>Adds an eyelid and its local rotation when shut.</summary>

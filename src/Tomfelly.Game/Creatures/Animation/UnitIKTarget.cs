@@ -24,7 +24,6 @@ public sealed class UnitIKTarget : Component
     private RoutineHandle? _disableLookRoutine;
 
     public SceneObject? CurrentTarget => _currentTarget;
-    public HeadAimSolver? AimSolver => _ccdIk;
     public HeadAimSolver? LookAtSolver => _lookAtIk;
     public float AimWeight => _ccdIk?.Weight ?? 0f;
     public float LookAtWeight => _lookAtIk?.Weight ?? 0f;

@@ -15,7 +15,6 @@ public sealed class UnitMoveController : Component
     private float _maxSpeed;
     private Vector3 _velocity;
 
-    public Vector3 Target => _target;
     public Vector3 Velocity => _velocity;
 
     public void SetTarget(Vector3 target, float speed, float maxSpeed)

@@ -30,8 +30,6 @@ public sealed class OnsenUnitManager : Component
     public IReadOnlyList<OnsenUnit> Units => _units;
     public SceneObject? WorldCamera => _worldCamera;
 
-    public IReadOnlyList<OnsenUnitLocation> LocationsOf(int personality) => _locations[personality];
-
     public void Initialize(SceneObject? worldCamera)
     {
         _worldCamera = worldCamera;

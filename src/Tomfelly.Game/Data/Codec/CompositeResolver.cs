@@ -8,8 +8,6 @@ public sealed class CompositeResolver : IJsonFormatterResolver
 
     public CompositeResolver(params IJsonFormatterResolver[] resolvers) => _resolvers = resolvers;
 
-    public IReadOnlyList<IJsonFormatterResolver> Resolvers => _resolvers;
-
     public IJsonFormatter<T>? GetFormatter<T>()
     {
         if (_cache.TryGetValue(typeof(T), out var cached)) return (IJsonFormatter<T>?)cached;

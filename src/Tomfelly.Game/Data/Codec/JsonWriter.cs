@@ -20,8 +20,6 @@ public sealed class JsonWriter
 
     public JsonWriter(int initialCapacity = 4096) => _buffer = new byte[Math.Max(64, initialCapacity)];
 
-    public int CurrentOffset => _offset;
-
     public ReadOnlySpan<byte> WrittenSpan => _buffer.AsSpan(0, _offset);
 
     public byte[] ToArray() => WrittenSpan.ToArray();

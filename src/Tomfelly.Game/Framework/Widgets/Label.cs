@@ -19,9 +19,6 @@ public sealed class Label : Component
 
     public TextType Type => _textType;
 
-    /// <summary>The text renderer behind the label: a basic <see cref="UiText"/> or an advanced <see cref="UiRichText"/>.</summary>
-    public TextGraphic? TextComponent => _text;
-
     // The property keeps the lower-case name the screens use.
 #pragma warning disable IDE1006
     public string text

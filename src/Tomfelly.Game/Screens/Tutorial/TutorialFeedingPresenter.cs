@@ -18,7 +18,6 @@ public sealed class TutorialFeedingPresenter : WindowPresenter
     public const int FULL_FOOD = 100;
     public const string UNLOCK_TITLE_KEY = "ui_tutorial_unlock_food_title";
     public const string UNLOCK_BODY_KEY = "ui_tutorial_unlock_food_body";
-    public const float ROTATE_TO_CAMERA_THRESHOLD = UnitStateRotateToCamera.SHOULD_ROTATE_TO_CAMERA_THRESHOLD;
 
     internal FeedingView? _view;
     internal FeedingScreenInput? _screenInput;

@@ -23,7 +23,6 @@ public sealed class TutorialPettingPresenter : WindowPresenter
 
     public PettingView? View => _view;
     public PettingScreenInput? ScreenInput => _screenInput;
-    public HomeUnitView? TargetUnit => _unitView;
 
     private static long Now => TimeProvider.UnixTimeNow;
 

@@ -10,7 +10,6 @@ public sealed class AdManager : SingletonComponent<AdManager>
 {
     public const string TAG_TO_ONSEN = "to_onsen";
     public const string TAG_TO_HOME = "to_home";
-    public const string TAG_ATTACK_FOOD = "atk_food";
     public const string TAG_CLOSE_SETTING = "close_setting";
     public const string TAG_MINI_GAME = "mini_game";
     public const string TAG_FEED = "feed";

@@ -22,9 +22,6 @@ public sealed class DesktopAdService : AdService
 
     public bool IsBannerShown { get; private set; }
 
-    /// <summary>The break card while a video is "playing".</summary>
-    public VideoBreakCard? Card => _card;
-
     public override void SetVerboseLogging(bool enabled)
     {
     }
