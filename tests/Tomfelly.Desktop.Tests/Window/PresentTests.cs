@@ -131,16 +131,6 @@ public sealed class PresentTests
 
         public static bool Covers(int x, int y) => x >= Area.X && x < Area.X + Area.Width && y >= Area.Y && y < Area.Y + Area.Height;
 
-        protected override void OnRender(IGraphicsDevice graphics)
-        {
-            Span<Vertex2D> v =
-            [
-                new(new Vector2(Area.X, Area.Y), Vector2.Zero, Fill),
-                new(new Vector2(Area.X + Area.Width, Area.Y), Vector2.Zero, Fill),
-                new(new Vector2(Area.X + Area.Width, Area.Y + Area.Height), Vector2.Zero, Fill),
-                new(new Vector2(Area.X, Area.Y + Area.Height), Vector2.Zero, Fill),
-            ];
-            graphics.DrawTriangles(Texture.White, v, [0, 1, 2, 0, 2, 3]);
-        }
+        protected override void OnRender(IGraphicsDevice graphics) => OverlayProbe.DrawPanel(graphics, Area, Fill);
     }
 }
