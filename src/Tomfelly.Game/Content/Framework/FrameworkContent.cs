@@ -57,7 +57,7 @@ public static class FrameworkContent
     {
         var low = new RenderPipelineAsset("Low", new RenderQuality
         {
-            RenderScale = 1f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
+            RenderScale = 1f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, ShadingDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
         });
         var middle = new RenderPipelineAsset("Middle", new RenderQuality
         {
