@@ -181,9 +181,7 @@ internal sealed class PigletMeshes
             var a = t * MathF.Tau * 1.15f;
             curl.Add(new Vector3(MathF.Sin(a) * 0.035f * (1 - (0.35f * t)), (MathF.Cos(a) * 0.035f * (1 - (0.35f * t))) - 0.035f + (t * 0.02f), -t * 0.07f));
         }
-        // The coarsest copy is a few pixels across: every other bead still overlaps its neighbours.
-        var beadStep = tail.Detail < 0.35f ? 2 : 1;
-        for (var i = 0; i < curl.Count; i += beadStep) tail.AddSphere(curl[i], 0.014f, skin, 6, 8);
+        foreach (var p in curl) tail.AddSphere(p, 0.014f, skin, 6, 8);
 
         var eye = new MeshBuilder().At(Vector3.Zero, null, new Vector3(1, 1.12f, 0.75f)).AddSphere(Vector3.Zero, 0.034f, PigletColors.Eye, 12, 16);
         // The highlights stay inside the eye's outline, so a shut lid hides them whole.
@@ -202,10 +200,7 @@ internal sealed class PigletMeshes
 
         Mesh Lid(string name, Color color)
         {
-            var lid = new MeshBuilder().At(Vector3.Zero, new Vector3(90, 0, 0), new Vector3(1, 1.12f, 1));
-            // The coarsest copy keeps every other ring of the dome; both its rim and its pole stay.
-            var profile = lid.Detail < 0.35f ? [.. dome.Where(static (_, i) => i % 2 == 0)] : dome;
-            lid.AddLathe(Vector3.Zero, Order(profile), color, 18, false);
+            var lid = new MeshBuilder().At(Vector3.Zero, new Vector3(90, 0, 0), new Vector3(1, 1.12f, 1)).AddLathe(Vector3.Zero, Order(dome), color, 18, false);
             // A dark lash line curving down across the shut lid reads as a contented closed eye.
             lid.ResetTransform();
             for (var i = 0; i <= 8; i++)
