@@ -21,9 +21,9 @@ public sealed partial class RaylibGraphicsDevice
     private const int GlFuncAdd = 0x8006;
 
     private readonly Dictionary<int, GpuMesh> _meshes = [];
-    private Shader _toon;
+    private Shader _toon, _plainToon;
     private bool _hasToon;
-    private ToonLocations _loc;
+    private ToonLocations _fullLoc, _plainLoc, _loc;
     private RenderTexture2D _sceneTarget;
     private bool _hasSceneTarget;
     private RenderTexture2D _captureTarget;
@@ -139,7 +139,9 @@ public sealed partial class RaylibGraphicsDevice
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         // Changing the blend mode flushes rlgl's batch, which unbinds shaders: it must come first.
         var cam = frame.Camera;
-        Rlgl.EnableShader(_toon.Id);
+        var plain = Quality.ShadingDetail <= 0;
+        _loc = plain ? _plainLoc : _fullLoc;
+        Rlgl.EnableShader(plain ? _plainToon.Id : _toon.Id);
         _lastMaterial = null;
         var unit = 0;
         Rlgl.SetUniform(_loc.Texture, &unit, (int)ShaderUniformDataType.Int, 1);
@@ -261,23 +263,41 @@ public sealed partial class RaylibGraphicsDevice
     private void EnsureShader()
     {
         if (_hasToon) return;
-        _toon = Raylib.LoadShaderFromMemory(ToonShaderSource.Vertex, ToonShaderSource.Fragment);
-        if (_toon.Id == 0 || _toon.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The world shader did not compile.");
+        _toon = Load(ToonShaderSource.Fragment);
+        _plainToon = Load(ToonShaderSource.PlainFragment);
         _hasToon = true;
-        int U(string name) => Raylib.GetShaderLocation(_toon, name);
-        _loc = new ToonLocations
+        _fullLoc = Locations(_toon);
+        _plainLoc = Locations(_plainToon);
+        _loc = _fullLoc;
+        _attributeLocations = Attributes(_toon);
+        // Meshes keep one vertex layout for both shaders, so their inputs must sit in the same slots.
+        if (!Attributes(_plainToon).AsSpan().SequenceEqual(_attributeLocations)) throw new InvalidOperationException("The world shaders' inputs differ.");
+
+        static Shader Load(string fragment)
         {
-            Mvp = U("mvp"), Model = U("matModel"), Normal = U("matNormal"), Texture = U("texture0"), BaseColor = U("baseColor"),
-            Emissive = U("emissive"), Surface = U("surface"), Fogged = U("fogged"), LightDir = U("lightDir"), LightColor = U("lightColor"),
-            SkyAmbient = U("skyAmbient"), GroundAmbient = U("groundAmbient"), AmbientIntensity = U("ambientIntensity"), ShadeTint = U("shadeTint"),
-            RimColor = U("rimColor"), FogColor = U("fogColor"), FogRange = U("fogRange"), Eye = U("eyePosition"),
-        };
-        _attributeLocations =
+            var s = Raylib.LoadShaderFromMemory(ToonShaderSource.Vertex, fragment);
+            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The world shader did not compile.");
+            return s;
+        }
+
+        static ToonLocations Locations(Shader sh)
+        {
+            int U(string name) => Raylib.GetShaderLocation(sh, name);
+            return new ToonLocations
+            {
+                Mvp = U("mvp"), Model = U("matModel"), Normal = U("matNormal"), Texture = U("texture0"), BaseColor = U("baseColor"),
+                Emissive = U("emissive"), Surface = U("surface"), Fogged = U("fogged"), LightDir = U("lightDir"), LightColor = U("lightColor"),
+                SkyAmbient = U("skyAmbient"), GroundAmbient = U("groundAmbient"), AmbientIntensity = U("ambientIntensity"), ShadeTint = U("shadeTint"),
+                RimColor = U("rimColor"), FogColor = U("fogColor"), FogRange = U("fogRange"), Eye = U("eyePosition"),
+            };
+        }
+
+        static int[] Attributes(Shader sh) =>
         [
-            Raylib.GetShaderLocationAttrib(_toon, "vertexPosition"),
-            Raylib.GetShaderLocationAttrib(_toon, "vertexTexCoord"),
-            Raylib.GetShaderLocationAttrib(_toon, "vertexNormal"),
-            Raylib.GetShaderLocationAttrib(_toon, "vertexColor"),
+            Raylib.GetShaderLocationAttrib(sh, "vertexPosition"),
+            Raylib.GetShaderLocationAttrib(sh, "vertexTexCoord"),
+            Raylib.GetShaderLocationAttrib(sh, "vertexNormal"),
+            Raylib.GetShaderLocationAttrib(sh, "vertexColor"),
         ];
     }
 
@@ -298,7 +318,11 @@ public sealed partial class RaylibGraphicsDevice
         _meshes.Clear();
         if (_hasSceneTarget) Raylib.UnloadRenderTexture(_sceneTarget);
         if (_hasCaptureTarget) Raylib.UnloadRenderTexture(_captureTarget);
-        if (_hasToon) Raylib.UnloadShader(_toon);
+        if (_hasToon)
+        {
+            Raylib.UnloadShader(_toon);
+            Raylib.UnloadShader(_plainToon);
+        }
         _hasSceneTarget = _hasCaptureTarget = _hasToon = false;
     }
 }

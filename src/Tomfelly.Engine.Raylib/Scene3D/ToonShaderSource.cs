@@ -62,7 +62,9 @@ internal static class ToonShaderSource
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
+        #ifndef PLAIN
                 vec3 v = normalize(eyePosition - fragPosition);
+        #endif
                 float ndl = dot(n, -lightDir);
                 float soft = clamp(surface.y, 0.02, 1.0);
                 // Shade and lit, and a brighter band facing the light. Soft materials blend the steps into a
@@ -75,6 +77,7 @@ internal static class ToonShaderSource
                 // Flat toon bands step further, so their shade stays lighter and warm.
                 vec3 diffuse = mix(shadeTint * mix(0.35, 0.55, crisp), lightColor, band);
                 col = albedo.rgb * (hemi + diffuse * (1.0 - ambientIntensity * 0.5));
+        #ifndef PLAIN
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * surface.x * (0.35 + 0.65 * band);
                 col += rimColor * rim;
                 if (surface.z > 0.0)
@@ -83,6 +86,7 @@ internal static class ToonShaderSource
                     float highlight = smoothstep(0.965, 0.99, max(dot(n, h), 0.0)) * surface.z * band;
                     col += lightColor * highlight;
                 }
+        #endif
             }
             col += emissive * albedo.a;
             if (fogged > 0.5)
@@ -94,4 +98,7 @@ internal static class ToonShaderSource
             finalColor = vec4(col, albedo.a);
         }
         """;
+
+    /// <summary>The same bands, ambient and fog without the rim and the highlight: fewer steps a pixel for the lowest quality.</summary>
+    public static readonly string PlainFragment = Fragment.Replace("#version 330\n", "#version 330\n#define PLAIN\n", StringComparison.Ordinal);
 }

@@ -21,6 +21,9 @@ public sealed record RenderQuality
     /// <summary>0 = no particles or steam, 1 = reduced counts, 2 = full effects.</summary>
     public int EffectDetail { get; init; } = 2;
 
+    /// <summary>0 = plain toon bands over the ambient, without rim light or highlight; 2 = full shading.</summary>
+    public int ShadingDetail { get; init; } = 2;
+
     /// <summary>Scenery drawn: renderers whose <c>MeshRenderer.Detail</c> is above this are left out (0 = the least, 2 = all).</summary>
     public int SceneryDetail { get; init; } = 2;
 

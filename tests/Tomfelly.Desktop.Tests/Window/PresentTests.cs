@@ -15,17 +15,19 @@ namespace Tomfelly.Desktop.Tests.Window;
 /// </summary>
 public sealed class PresentTests
 {
-    public static TheoryData<string, float, int> Qualities => new()
+    public static TheoryData<string, float, int, int> Qualities => new()
     {
-        // High: supersampled and filtered down; a pass at three quarters, stretched; Low: straight into the surface.
-        { "high", 1f, 4 },
-        { "three-quarters", 0.75f, 1 },
-        { "low", 1f, 1 },
+        // High: supersampled and filtered down; a pass at three quarters, stretched; straight into the surface,
+        // fully and plainly shaded (Low).
+        { "high", 1f, 4, 2 },
+        { "three-quarters", 0.75f, 1, 2 },
+        { "direct", 1f, 1, 2 },
+        { "low", 1f, 1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Qualities))]
-    public void The_window_shows_the_surface_as_drawn(string name, float renderScale, int samples)
+    public void The_window_shows_the_surface_as_drawn(string name, float renderScale, int samples, int shading)
     {
         var handles = new MeadowScene.Handles();
         RgbaImage? surface = null, alone = null;
@@ -43,7 +45,7 @@ public sealed class PresentTests
                 BeforeFrame = (e, frame) =>
                 {
                     var g = (RaylibGraphicsDevice)e.Graphics;
-                    if (frame == 1) g.Quality = new RenderQuality { RenderScale = renderScale, AntiAliasingSamples = samples };
+                    if (frame == 1) g.Quality = new RenderQuality { RenderScale = renderScale, AntiAliasingSamples = samples, ShadingDetail = shading };
                     if (frame == 20) g.RequestScreenshot(shot);
                     if (frame != 21) return;
                     // Nothing has moved since the frame just presented: the surface still holds it and the

@@ -51,13 +51,14 @@ public static class FrameworkContent
     }
 
     /// <summary>Low renders the 3D pass without anti-aliasing straight into the frame (cheaper than a 75 % pass
-    /// and its copy on software GL), with hard shadows, no effects, the least scenery and coarser meshes; Middle
+    /// and its copy on software GL), plainly shaded, with hard shadows, no effects, the least scenery and the herd
+    /// at its coarsest copies but for the units nearest the camera; Middle
     /// with 2× anti-aliasing, reduced effects and a little coarser; High with everything.</summary>
     public static void ConfigureQuality(GraphicSettingManager manager)
     {
         var low = new RenderPipelineAsset("Low", new RenderQuality
         {
-            RenderScale = 1f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, SceneryDetail = 0, MeshDetail = 0.5f,
+            RenderScale = 1f, AntiAliasingSamples = 1, ShadowDetail = 1, EffectDetail = 0, ShadingDetail = 0, SceneryDetail = 0, MeshDetail = 0.35f,
         });
         var middle = new RenderPipelineAsset("Middle", new RenderQuality
         {
