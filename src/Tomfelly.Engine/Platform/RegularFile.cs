@@ -98,6 +98,36 @@ public static partial class RegularFile
         return Wrap(fd, FileAccess.Write);
     }
 
+    /// <summary>Writes <paramref name="parts"/> as the whole of a new file at <paramref name="path"/>. What a stopped
+    /// run left at that name is dropped first (a link is removed, never written through); a write that fails (a full
+    /// disk) leaves no part-written file behind and rethrows.</summary>
+    public static void WriteNew(string path, bool flushToDisk, params ReadOnlySpan<byte[]> parts)
+    {
+        if (Refusal(path, followLinks: false) != "it is a folder") File.Delete(path);
+        var stream = CreateNew(path);
+        try
+        {
+            using (stream)
+            {
+                foreach (var p in parts) stream.Write(p, 0, p.Length);
+                if (flushToDisk) stream.Flush(true);
+            }
+        }
+        catch
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The write's own fault is the one worth reporting.
+                _ = ex;
+            }
+            throw;
+        }
+    }
+
     /// <summary>Opens <paramref name="path"/> to append, creating it; a pipe, device or folder there is refused, and
     /// so is a link unless <paramref name="followLinks"/> (then what it points to must be a regular file).</summary>
     public static FileStream OpenAppend(string path, bool followLinks = false)

@@ -17,26 +17,7 @@ public sealed class SaveFileSystem : ISaveFileSystem
 
     public byte[] ReadAllBytes(string path) => RegularFile.ReadAll(path, followLinks: true, MaxReadBytes) ?? throw new FileNotFoundException("The file is gone.", path);
 
-    public void WriteFlushed(string path, params ReadOnlySpan<byte[]> parts)
-    {
-        // What a stopped run left at this name is ours to drop; a link is removed, never written through.
-        if (RegularFile.Refusal(path, followLinks: false) != "it is a folder") File.Delete(path);
-        var stream = RegularFile.CreateNew(path);
-        try
-        {
-            using (stream)
-            {
-                foreach (var p in parts) stream.Write(p, 0, p.Length);
-                stream.Flush(true);
-            }
-        }
-        catch
-        {
-            // A full disk leaves no part-written file behind; the save it was to replace is untouched.
-            File.Delete(path);
-            throw;
-        }
-    }
+    public void WriteFlushed(string path, params ReadOnlySpan<byte[]> parts) => RegularFile.WriteNew(path, flushToDisk: true, parts);
 
     public void Replace(string sourcePath, string destPath) => File.Move(sourcePath, destPath, true);
 

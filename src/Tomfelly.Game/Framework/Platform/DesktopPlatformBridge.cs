@@ -63,11 +63,7 @@ public sealed class DesktopPlatformBridge(string? picturesDirectory = null) : IP
             var placed = false;
             try
             {
-                using (var file = RegularFile.CreateNew(temp))
-                {
-                    file.Write(bytes);
-                    file.Flush(flushToDisk: true);
-                }
+                RegularFile.WriteNew(temp, flushToDisk: true, bytes);
                 File.Move(temp, path, overwrite: false);
                 placed = true;
             }

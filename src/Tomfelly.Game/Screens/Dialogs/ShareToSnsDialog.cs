@@ -111,25 +111,18 @@ public class ShareToSnsDialog : DialogBoxBase
     {
         if (_capturedTexture == null) return;
         _saveFault = null;
-        string? path = null;
         try
         {
             var jpeg = ScreenCapture.EncodeJpeg(_capturedTexture);
-            path = TEMPORAL_IMAGE_PATH;
-            // A link or pipe left at the picture's name is dropped, never written through or waited on.
-            if (RegularFile.Refusal(path, followLinks: false) != "it is a folder") File.Delete(path);
-            using (var file = RegularFile.CreateNew(path))
-            {
-                file.Write(jpeg);
-            }
+            // A link or pipe left at the picture's name is dropped, never written through or waited on; a full
+            // disk leaves no half-written picture.
+            RegularFile.WriteNew(TEMPORAL_IMAGE_PATH, flushToDisk: false, jpeg);
             _isImageSaved = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
             _saveFault = ex;
             EngineLog.Warning("Saving the picture failed: " + ex.Message, "share");
-            // No half-written picture stays behind (a full disk).
-            if (path != null && RegularFile.Refusal(path, followLinks: false) == null) DeleteQuietly(path);
         }
     }
 
@@ -147,18 +140,6 @@ public class ShareToSnsDialog : DialogBoxBase
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
             EngineLog.Warning("Deleting the shared picture failed: " + ex.GetType().Name, "share");
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning("A part-written picture could not be removed: " + ex.Message, "share");
         }
     }
 
