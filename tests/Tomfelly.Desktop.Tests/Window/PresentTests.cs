@@ -29,31 +29,18 @@ public sealed class PresentTests
     [MemberData(nameof(Qualities))]
     public void The_window_shows_the_surface_as_drawn(string name, float renderScale, int samples, int shading)
     {
-        var handles = new MeadowScene.Handles();
         RgbaImage? surface = null, alone = null;
         var shot = Path.Combine(DesktopHarness.ArtifactsDirectory, $"present-{name}.png");
         File.Delete(shot);
-        var code = DesktopHarness.Run(["--frames", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"))],
-            new DesktopRunHooks
-            {
-                Install = e =>
-                {
-                    MeadowScene.Install(e, handles);
-                    e.AddSystem(new TranslucentPanel());
-                },
-                FirstScene = MeadowScene.Name,
-                BeforeFrame = (e, frame) =>
-                {
-                    var g = (RaylibGraphicsDevice)e.Graphics;
-                    if (frame == 1) g.Quality = new RenderQuality { RenderScale = renderScale, AntiAliasingSamples = samples, ShadingDetail = shading };
-                    if (frame == 20) g.RequestScreenshot(shot);
-                    if (frame != 21) return;
-                    // Nothing has moved since the frame just presented: the surface still holds it and the
-                    // scene rebuilds to the same view.
-                    surface = g.CaptureSurface();
-                    alone = e.GetSystem<Scene3DSystem>().CaptureScreen();
-                },
-            });
+        var code = RunMeadow(shot, (e, g, frame) =>
+        {
+            if (frame == 1) g.Quality = new RenderQuality { RenderScale = renderScale, AntiAliasingSamples = samples, ShadingDetail = shading };
+            if (frame != 21) return;
+            // Nothing has moved since the frame just presented: the surface still holds it and the
+            // scene rebuilds to the same view.
+            surface = g.CaptureSurface();
+            alone = e.GetSystem<Scene3DSystem>().CaptureScreen();
+        });
         Assert.Equal(0, code);
         Assert.NotNull(surface);
         Assert.NotNull(alone);
@@ -82,32 +69,19 @@ public sealed class PresentTests
     [Fact]
     public void A_lowered_surface_is_stretched_over_the_whole_window()
     {
-        var handles = new MeadowScene.Handles();
         RgbaImage? surface = null;
         var shot = Path.Combine(DesktopHarness.ArtifactsDirectory, "present-half-surface.png");
         File.Delete(shot);
-        var code = DesktopHarness.Run(["--frames", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"))],
-            new DesktopRunHooks
+        var code = RunMeadow(shot, (_, g, frame) =>
+        {
+            if (frame == 1)
             {
-                Install = e =>
-                {
-                    MeadowScene.Install(e, handles);
-                    e.AddSystem(new TranslucentPanel());
-                },
-                FirstScene = MeadowScene.Name,
-                BeforeFrame = (e, frame) =>
-                {
-                    var g = (RaylibGraphicsDevice)e.Graphics;
-                    if (frame == 1)
-                    {
-                        // Without anti-aliasing the stretch samples nearest, so each surface pixel covers 2 × 2.
-                        g.Quality = new RenderQuality { AntiAliasingSamples = 1 };
-                        g.ResolutionScale = 0.5f;
-                    }
-                    if (frame == 20) g.RequestScreenshot(shot);
-                    if (frame == 21) surface = g.CaptureSurface();
-                },
-            });
+                // Without anti-aliasing the stretch samples nearest, so each surface pixel covers 2 × 2.
+                g.Quality = new RenderQuality { AntiAliasingSamples = 1 };
+                g.ResolutionScale = 0.5f;
+            }
+            if (frame == 21) surface = g.CaptureSurface();
+        });
         Assert.Equal(0, code);
         Assert.NotNull(surface);
         var image = DesktopHarness.Load(shot);
@@ -123,6 +97,29 @@ public sealed class PresentTests
             }
         }
         Assert.True(differs < image.Width * image.Height / 100, $"{differs} window pixels differ from the surface pixel they stretch");
+    }
+
+    /// <summary>The meadow under a translucent panel for 30 frames, screenshot <paramref name="shot"/> at frame 20
+    /// and <paramref name="frame"/> called before every frame.</summary>
+    private static int RunMeadow(string shot, Action<GameEngine, RaylibGraphicsDevice, long> frame)
+    {
+        var handles = new MeadowScene.Handles();
+        return DesktopHarness.Run(["--frames", "30", "--data-dir", Path.Combine(Path.GetTempPath(), "tomfelly-desktop-" + Guid.NewGuid().ToString("N"))],
+            new DesktopRunHooks
+            {
+                Install = e =>
+                {
+                    MeadowScene.Install(e, handles);
+                    e.AddSystem(new TranslucentPanel());
+                },
+                FirstScene = MeadowScene.Name,
+                BeforeFrame = (e, n) =>
+                {
+                    var g = (RaylibGraphicsDevice)e.Graphics;
+                    frame(e, g, n);
+                    if (n == 20) g.RequestScreenshot(shot);
+                },
+            });
     }
 
     /// <summary>A half-transparent panel over the 3D pass, where the surface's alpha falls below opaque.</summary>
